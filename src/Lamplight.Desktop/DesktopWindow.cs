@@ -1,0 +1,257 @@
+using Lamplight.Desktop.Audio;
+using Lamplight.Desktop.Rendering;
+using Lamplight.Engine;
+using Lamplight.Engine.Automation;
+using Lamplight.Game;
+using Lamplight.Game.Shell;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Lamplight.Desktop;
+
+/// <summary>
+/// The game in a native window: SDL's event queue (every button-down is one tap, however many fall in a
+/// frame), its renderer with the canvas letterboxed into the window, and its audio device.
+/// </summary>
+public sealed unsafe class DesktopWindow
+{
+    private readonly Options _o;
+    private readonly List<ScriptStep>? _steps;
+    private readonly GameLog _log;
+    private readonly ISettings _settings;
+    private readonly FileSettings _windowPrefs;
+    private SDL_Window* _window;
+    private SDL_Renderer* _renderer;
+    private SDL_Cursor* _arrow, _hand;
+    private bool _handShown;
+
+    public DesktopWindow(Options o, List<ScriptStep>? steps, GameLog log, ISettings settings, string dataDir)
+    {
+        _o = o;
+        _steps = steps;
+        _log = log;
+        _settings = settings;
+        _windowPrefs = new FileSettings(dataDir, log, "window.json");
+    }
+
+    public int Run()
+    {
+        var (typeface, fontError) = Fonts.Find(_o.Font);
+        if (typeface == null)
+        {
+            Console.Error.WriteLine($"lamplight: {fontError}");
+            return 2;
+        }
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_AUDIO))
+        {
+            // Without audio the game still runs; without video it cannot.
+            if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            {
+                Console.Error.WriteLine($"lamplight: cannot open a window ({SDL_GetError()}). Is there a display (DISPLAY / WAYLAND_DISPLAY)?");
+                return 2;
+            }
+        }
+        try
+        {
+            return Loop(typeface);
+        }
+        finally
+        {
+            SDL_Quit();
+        }
+    }
+
+    private (int W, int H) InitialSize()
+    {
+        int w = _windowPrefs.GetInt("width"), h = _windowPrefs.GetInt("height");
+        if (w >= 120 && h >= 200 && w <= 10000 && h <= 10000) return (w, h);
+        SDL_Rect usable;
+        var display = SDL_GetPrimaryDisplay();
+        if (display != 0 && SDL_GetDisplayUsableBounds(display, &usable) && usable.h > 0)
+        {
+            int hh = (int)(usable.h * 0.85);
+            return ((int)(hh * Canvas.Width / Canvas.Height), hh);
+        }
+        return (600, 1000);
+    }
+
+    private int Loop(SKTypeface typeface)
+    {
+        var (w, h) = InitialSize();
+        SDL_Window* window;
+        SDL_Renderer* renderer;
+        if (!SDL_CreateWindowAndRenderer("Lamplight — ランプライト", w, h, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY, &window, &renderer))
+        {
+            Console.Error.WriteLine($"lamplight: cannot open a window ({SDL_GetError()})");
+            return 2;
+        }
+        _window = window;
+        _renderer = renderer;
+        SDL_SetWindowMinimumSize(window, 180, 300);
+        SDL_SetRenderLogicalPresentation(renderer, (int)Canvas.Width, (int)Canvas.Height, SDL_RendererLogicalPresentation.SDL_LOGICAL_PRESENTATION_LETTERBOX);
+        bool vsync = SDL_SetRenderVSync(renderer, 1);
+        _arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
+        _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
+
+        IAudioBackend? audio = SdlAudio.Open(out var audioError);
+        if (audio == null) _log.Write($"sound: no audio device ({audioError}); the game runs silent");
+        Runtime? rt = null;
+        audio ??= new SoundLog(() => rt?.Time ?? 0);
+
+        int pw, ph;
+        SDL_GetWindowSizeInPixels(window, &pw, &ph);
+        rt = LamplightGame.Create(new RuntimeServices
+        {
+            Settings = _settings, Log = _log, Audio = audio, ScreenWidth = pw, ScreenHeight = ph,
+        }, _o.Scene);
+        if (audio is SdlAudio sdl) sdl.Prepare(SoundLibrary.Tunes.Concat(SoundLibrary.Effects));
+
+        using var art = new ArtLibrary(ArtLibrary.DefaultFolder, _log);
+        using var text = new TextPainter(typeface);
+        using var painter = new SdlPainter(renderer, art, text);
+        var list = new DisplayList();
+        var runner = _steps != null ? new ScriptRunner(_steps, rt, new GameScriptHooks()) : null;
+        var taps = new List<Vec2>();
+        ulong last = SDL_GetTicksNS();
+        double shotAt = _o.Script == null && _o.Screenshot != null ? 1.0 : double.MaxValue;
+        int exit = -1;
+
+        while (exit < 0)
+        {
+            taps.Clear();
+            SDL_Event e;
+            while (SDL_PollEvent(&e))
+            {
+                if (!HandleEvent(ref e, rt, taps)) exit = 0;
+            }
+            ulong now = SDL_GetTicksNS();
+            double dt = Math.Clamp((now - last) / 1e9, 0.0005, 0.1);
+            last = now;
+
+            if (runner != null)
+            {
+                taps.AddRange(runner.BeforeFrame());
+                if (runner.Done)
+                {
+                    exit = Launcher.Report(_o, runner.Failure, runner.StepsDone);
+                    if (_o.Screenshot != null) { Draw(painter, list, rt); Shoot(_o.Screenshot); }
+                    break;
+                }
+            }
+            rt.Frame(dt, taps);
+            Draw(painter, list, rt);
+            if (runner?.PendingScreenshot is { } path)
+            {
+                Shoot(path);
+                runner.PendingScreenshot = null;
+            }
+            if (rt.Time >= shotAt)
+            {
+                Shoot(_o.Screenshot!);
+                exit = 0;
+            }
+            SDL_RenderPresent(renderer);
+            runner?.AfterFrame();
+            UpdateCursor(rt);
+            if (!vsync) SDL_DelayNS(Math.Max(0, 16_000_000 - (SDL_GetTicksNS() - now)));
+        }
+
+        RememberSize();
+        (audio as SdlAudio)?.Dispose();
+        return exit;
+    }
+
+    private void Draw(SdlPainter painter, DisplayList list, Runtime rt)
+    {
+        list.Build(rt);
+        painter.Paint(list.Items);
+    }
+
+    /// <summary>Handles one event; false when the window is closed.</summary>
+    private bool HandleEvent(ref SDL_Event e, Runtime rt, List<Vec2> taps)
+    {
+        var type = (SDL_EventType)e.type;
+        switch (type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+            case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                return false;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == SDL_BUTTON_LEFT:
+                fixed (SDL_Event* p = &e) SDL_ConvertEventToRenderCoordinates(_renderer, p);
+                taps.Add(new Vec2(e.button.x, e.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
+            {
+                var key = e.key.key;
+                bool alt = (e.key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
+                if (key == SDL_Keycode.SDLK_F11 || (alt && (key == SDL_Keycode.SDLK_RETURN || key == SDL_Keycode.SDLK_KP_ENTER)))
+                {
+                    bool full = (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+                    SDL_SetWindowFullscreen(_window, !full);
+                }
+                else if (key == SDL_Keycode.SDLK_ESCAPE) MenuShortcut.Toggle(rt);
+                break;
+            }
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                rt.ScreenWidth = e.window.data1;
+                rt.ScreenHeight = e.window.data2;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST when _o.MuteInBackground:
+                SetDeviceMuted(rt, true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED when _o.MuteInBackground:
+                SetDeviceMuted(rt, false);
+                break;
+        }
+        return true;
+    }
+
+    private static void SetDeviceMuted(Runtime rt, bool muted) => (rt.AudioBackend as SdlAudio)?.SetMuted(muted);
+
+    private void UpdateCursor(Runtime rt)
+    {
+        float mx, my, cx, cy;
+        SDL_GetMouseState(&mx, &my);
+        SDL_RenderCoordinatesFromWindow(_renderer, mx, my, &cx, &cy);
+        bool hand = MenuShortcut.OverUsableButton(rt, new Vec2(cx, cy));
+        if (hand == _handShown) return;
+        _handShown = hand;
+        SDL_SetCursor(hand ? _hand : _arrow);
+    }
+
+    private void Shoot(string path)
+    {
+        var surface = SDL_RenderReadPixels(_renderer, null);
+        if (surface == null)
+        {
+            _log.Write($"screenshot: cannot read the screen ({SDL_GetError()})");
+            return;
+        }
+        var rgba = SDL_ConvertSurface(surface, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
+        SDL_DestroySurface(surface);
+        if (rgba == null) return;
+        try
+        {
+            var info = new SKImageInfo(rgba->w, rgba->h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var image = SKImage.FromPixelCopy(info, rgba->pixels, rgba->pitch);
+            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            File.WriteAllBytes(path, data.ToArray());
+        }
+        finally
+        {
+            SDL_DestroySurface(rgba);
+        }
+    }
+
+    private void RememberSize()
+    {
+        if ((SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0) return;
+        int w, h;
+        SDL_GetWindowSize(_window, &w, &h);
+        if (w == _windowPrefs.GetInt("width") && h == _windowPrefs.GetInt("height")) return;
+        _windowPrefs.SetInt("width", w);
+        _windowPrefs.SetInt("height", h);
+    }
+}

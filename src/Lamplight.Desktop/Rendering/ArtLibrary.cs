@@ -1,0 +1,71 @@
+using Lamplight.Engine;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Lamplight.Desktop.Rendering;
+
+/// <summary>
+/// The game's SVG pictures, parsed once each on first use. A picture that is missing or unreadable is logged
+/// once and drawn as an empty frame, so a slip in the art never stops the game.
+/// </summary>
+public sealed class ArtLibrary : IDisposable
+{
+    private readonly string _folder;
+    private readonly GameLog _log;
+    private readonly Dictionary<string, SKSvg?> _svgs = new();
+
+    public ArtLibrary(string folder, GameLog log)
+    {
+        _folder = folder;
+        _log = log;
+    }
+
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "art");
+
+    public SKPicture? Picture(string name)
+    {
+        if (!_svgs.TryGetValue(name, out var svg))
+        {
+            svg = Load(name);
+            _svgs[name] = svg;
+        }
+        return svg?.Picture;
+    }
+
+    private SKSvg? Load(string name)
+    {
+        var path = Path.Combine(_folder, name + ".svg");
+        try
+        {
+            var svg = new SKSvg();
+            svg.FromSvg(File.ReadAllText(path));
+            if (svg.Picture != null) return svg;
+            _log.Write($"art: {path} drew nothing");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Xml.XmlException or InvalidOperationException)
+        {
+            _log.Write($"art: cannot load {path}: {e.Message}");
+        }
+        return null;
+    }
+
+    /// <summary>Draws the picture stretched over <paramref name="dest"/>.</summary>
+    public void Draw(SKCanvas canvas, string name, SKRect dest, SKPaint? paint = null)
+    {
+        var pic = Picture(name);
+        if (pic == null) return;
+        var bounds = pic.CullRect;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        canvas.Save();
+        canvas.Translate(dest.Left, dest.Top);
+        canvas.Scale(dest.Width / bounds.Width, dest.Height / bounds.Height);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(pic, paint);
+        canvas.Restore();
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _svgs.Values) s?.Dispose();
+    }
+}

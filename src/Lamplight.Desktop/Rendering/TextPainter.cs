@@ -1,0 +1,81 @@
+using Lamplight.Engine;
+using SkiaSharp;
+
+namespace Lamplight.Desktop.Rendering;
+
+/// <summary>
+/// Sets an element's text with Skia: wrapped by character with the line-start rule, at the pixel size it
+/// will be shown, in white (the caller tints it), so one raster serves every colour.
+/// </summary>
+public sealed class TextPainter : IDisposable
+{
+    private readonly SKTypeface _regular;
+    private readonly SKTypeface _bold;
+    private readonly Dictionary<(float Size, bool Bold), (SKFont Font, Dictionary<char, float> Widths)> _fonts = new();
+    private readonly SKPaint _fill = new() { Color = SKColors.White, IsAntialias = true };
+    private readonly SKPaint _shadow = new() { Color = new SKColor(0, 0, 0, 110), IsAntialias = true };
+
+    public TextPainter(SKTypeface typeface)
+    {
+        _regular = typeface;
+        _bold = SKFontManager.Default.MatchFamily(typeface.FamilyName, SKFontStyle.Bold) ?? typeface;
+    }
+
+    /// <summary>Draws <paramref name="text"/> into <paramref name="rect"/> (pixels) on <paramref name="canvas"/>.</summary>
+    public void Draw(SKCanvas canvas, string text, TextStyle style, SKRect rect, float pixelsPerUnit, SKColor color)
+    {
+        var (font, widths) = FontFor(style.Size * pixelsPerUnit, style.Bold);
+        float pad = style.Padding * pixelsPerUnit;
+        float maxWidth = Math.Max(1, rect.Width - 2 * pad);
+        var lines = LineBreaker.Wrap(text, maxWidth, c => Width(font, widths, c));
+        font.GetFontMetrics(out var m);
+        float lineHeight = font.Size * style.LineHeight;
+        float blockHeight = lineHeight * (lines.Count - 1) + (m.Descent - m.Ascent);
+        float top = style.VerticalCentre ? rect.MidY - blockHeight / 2 : rect.Top + pad;
+        float baseline = top - m.Ascent;
+        _fill.Color = color;
+        float shadowOffset = Math.Max(1, font.Size * 0.05f);
+        foreach (var line in lines)
+        {
+            float w = 0;
+            foreach (var c in line) w += Width(font, widths, c);
+            float x = style.Align switch
+            {
+                TextAlign.Center => rect.MidX - w / 2,
+                TextAlign.Right => rect.Right - pad - w,
+                _ => rect.Left + pad,
+            };
+            canvas.DrawText(line, x + shadowOffset, baseline + shadowOffset, SKTextAlign.Left, font, _shadow);
+            canvas.DrawText(line, x, baseline, SKTextAlign.Left, font, _fill);
+            baseline += lineHeight;
+        }
+    }
+
+    private (SKFont, Dictionary<char, float>) FontFor(float pixelSize, bool bold)
+    {
+        var key = (MathF.Round(pixelSize, 1), bold);
+        if (!_fonts.TryGetValue(key, out var f))
+        {
+            f = (new SKFont(bold ? _bold : _regular, key.Item1) { Subpixel = true, Edging = SKFontEdging.Antialias }, new());
+            _fonts[key] = f;
+        }
+        return f;
+    }
+
+    private static float Width(SKFont font, Dictionary<char, float> widths, char c)
+    {
+        if (!widths.TryGetValue(c, out var w))
+        {
+            w = font.MeasureText(c.ToString());
+            widths[c] = w;
+        }
+        return w;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (font, _) in _fonts.Values) font.Dispose();
+        _fill.Dispose();
+        _shadow.Dispose();
+    }
+}

@@ -1,0 +1,17 @@
+namespace Lamplight.Engine.Automation;
+
+/// <summary>What a script needs to know about the game that the engine does not: its message window and tune.</summary>
+public interface IScriptHooks
+{
+    /// <summary>The message window's panel, when one is shown.</summary>
+    Element? MessageWindow(Runtime runtime);
+
+    /// <summary>Whether a message window is showing its next icon (waiting for a tap).</summary>
+    bool NextIconShown(Runtime runtime);
+
+    /// <summary>The text now in the message window.</summary>
+    string? MessageText(Runtime runtime);
+
+    /// <summary>The name of the tune now playing, or null.</summary>
+    string? PlayingTune(Runtime runtime);
+}

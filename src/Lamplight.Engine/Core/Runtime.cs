@@ -1,0 +1,184 @@
+namespace Lamplight.Engine;
+
+/// <summary>What a runtime needs from its host.</summary>
+public sealed class RuntimeServices
+{
+    public required ISettings Settings { get; init; }
+    public required GameLog Log { get; init; }
+    public IAudioBackend? Audio { get; init; }
+    public int ScreenWidth { get; init; } = 600;
+    public int ScreenHeight { get; init; } = 1000;
+}
+
+/// <summary>
+/// The running game: the loaded scene and the elements that survive loads, the clock, the pointer,
+/// the sequences, the animator, the sound output and the stored settings. Everything runs on the thread
+/// that calls <see cref="Frame"/>.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly List<Vec2> _noTaps = new();
+
+    public Runtime(RuntimeServices services)
+    {
+        Settings = services.Settings;
+        Log = services.Log;
+        ScreenWidth = services.ScreenWidth;
+        ScreenHeight = services.ScreenHeight;
+        AudioBackend = services.Audio ?? new SoundLog(() => Time);
+        Scheduler = new Scheduler(this);
+        Instances = new Instances(this);
+        Animator = new Animator();
+        Persistent = new Scene("DontDestroyOnLoad") { Runtime = this };
+    }
+
+    public ISettings Settings { get; }
+    public GameLog Log { get; }
+    public IAudioBackend AudioBackend { get; }
+    public Scheduler Scheduler { get; }
+    public Instances Instances { get; }
+    public Animator Animator { get; }
+    public SoundHistory Sounds { get; } = new();
+
+    /// <summary>Elements kept across scene loads; drawn over the scene.</summary>
+    public Scene Persistent { get; }
+    public Scene? Current { get; private set; }
+
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+
+    /// <summary>Seconds of game time since the run began.</summary>
+    public double Time { get; private set; }
+    public double DeltaTime { get; private set; }
+    public long FrameCount { get; private set; }
+
+    /// <summary>Whether the primary pointer went down during this frame.</summary>
+    public bool PointerWentDown { get; private set; }
+
+    public IReadOnlyCollection<string> SceneNames => _builders.Keys;
+
+    public event Action<Scene>? SceneLoaded;
+
+    public void RegisterScene(string name, Action<Scene> build) => _builders[name] = build;
+
+    public AudioPlayer CreatePlayer(string name) => new(this, name);
+
+    /// <summary>Unloads the current scene and builds the named one; its components wake now and start
+    /// before their first frame.</summary>
+    public Scene LoadScene(string name)
+    {
+        if (!_builders.TryGetValue(name, out var build))
+            throw new ArgumentException($"no scene named \"{name}\"", nameof(name));
+        if (Current != null)
+        {
+            var old = Current;
+            old.Unloaded = true;
+            MarkDestroyed(old.Root);
+            Scheduler.StopOwnedBy(old);
+        }
+        var scene = new Scene(name) { Runtime = null };
+        Current = scene;
+        build(scene);
+        scene.Runtime = this;
+        scene.AwakeAll();
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    /// <summary>One frame: start new components, deliver taps (each to the top-most element under it),
+    /// update components, advance sequences and animations.</summary>
+    public void Frame(double dt, IReadOnlyList<Vec2>? taps = null)
+    {
+        taps ??= _noTaps;
+        FrameCount++;
+        DeltaTime = dt;
+        Time += dt;
+        PointerWentDown = taps.Count > 0;
+
+        Persistent.StartPending();
+        Current?.StartPending();
+        foreach (var t in taps) Tap(t);
+        Persistent.UpdateAll();
+        Current?.UpdateAll();
+        Scheduler.Step(dt);
+        Animator.Step(dt);
+        AudioBackend.Pump();
+    }
+
+    /// <summary>Delivers a tap to the top-most element that catches taps there; returns that element.</summary>
+    public Element? Tap(Vec2 canvasPoint)
+    {
+        var hit = HitTest(canvasPoint);
+        var receiver = ButtonOf(hit);
+        if (receiver?.Button is { Usable: true } b) b.Handler();
+        return hit;
+    }
+
+    /// <summary>The button a tap at this point would reach (usable or not), or null.</summary>
+    public Element? ButtonAt(Vec2 canvasPoint) => ButtonOf(HitTest(canvasPoint));
+
+    /// <summary>A tap on a button's picture or label belongs to the button: the nearest button up the tree.</summary>
+    private static Element? ButtonOf(Element? hit)
+    {
+        for (var e = hit; e != null; e = e.Parent)
+            if (e.Button != null) return e;
+        return null;
+    }
+
+    public Element? HitTest(Vec2 canvasPoint)
+    {
+        return HitTestTree(Persistent.Root, canvasPoint, Layout.RootFrame)
+               ?? (Current != null ? HitTestTree(Current.Root, canvasPoint, Layout.RootFrame) : null);
+    }
+
+    private static Element? HitTestTree(Element e, Vec2 p, Layout.Frame parent)
+    {
+        if (!e.Shown || e.Destroyed) return null;
+        var frame = Layout.Place(e, parent);
+        for (int i = e.Children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTestTree(e.Children[i], p, frame);
+            if (hit != null) return hit;
+        }
+        return e.IsTapTarget && frame.Rect.Contains(p) ? e : null;
+    }
+
+    /// <summary>Finds an element by path in the scene or among the kept elements.</summary>
+    public Element? Find(string path) => Current?.Find(path) ?? Persistent.Root.Find(path);
+
+    public IEnumerable<Element> AllElements()
+    {
+        if (Current != null)
+            foreach (var e in Current.Root.SelfAndDescendants()) yield return e;
+        foreach (var e in Persistent.Root.Children.SelectMany(c => c.SelfAndDescendants())) yield return e;
+    }
+
+    public void Destroy(Element e)
+    {
+        MarkDestroyed(e);
+        e.Detach();
+    }
+
+    internal void KeepAcrossLoads(Element e)
+    {
+        if (e.Scene == Persistent) return;
+        var from = e.Scene;
+        foreach (var d in e.SelfAndDescendants())
+            foreach (var c in d.Components)
+            {
+                from?.Forget(c);
+                Persistent.Adopt(c);
+            }
+        e.Detach();
+        Persistent.Root.Add(e);
+        foreach (var d in e.SelfAndDescendants())
+            foreach (var c in d.Components)
+                if (c.Awoken && !c.Started) Persistent.QueueStart(c);
+    }
+
+    private static void MarkDestroyed(Element e)
+    {
+        foreach (var d in e.SelfAndDescendants()) d.Destroyed = true;
+    }
+}

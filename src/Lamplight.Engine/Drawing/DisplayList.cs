@@ -1,0 +1,45 @@
+namespace Lamplight.Engine;
+
+public enum DrawKind { Fill, Picture, Text }
+
+/// <summary>One thing to draw, in canvas units.</summary>
+public readonly record struct DrawItem(DrawKind Kind, RectF Rect, Rgba Color, string? Picture, string? Text,
+    TextStyle? Style, float Scale);
+
+/// <summary>
+/// Flattens the scene and the kept elements into painter's order. Both the window renderer and the
+/// off-screen screenshot renderer draw from this list, so they cannot disagree about layout.
+/// </summary>
+public sealed class DisplayList
+{
+    private readonly List<DrawItem> _items = new();
+    public IReadOnlyList<DrawItem> Items => _items;
+
+    public void Build(Runtime runtime)
+    {
+        _items.Clear();
+        if (runtime.Current != null) Walk(runtime.Current.Root, Layout.RootFrame);
+        Walk(runtime.Persistent.Root, Layout.RootFrame);
+    }
+
+    private void Walk(Element e, Layout.Frame parent)
+    {
+        if (!e.Shown || e.Destroyed) return;
+        var f = Layout.Place(e, parent);
+        if (f.Alpha <= 0.001f) return;
+        var tint = e.Button is { Usable: false } b ? b.DisabledTint : Rgba.White;
+        if (e.Fill is { } fill)
+            _items.Add(new DrawItem(DrawKind.Fill, f.Rect, fill.WithAlpha(fill.A * f.Alpha), null, null, null, f.Scale));
+        if (e.Picture != null)
+        {
+            var c = e.Tint * tint;
+            _items.Add(new DrawItem(DrawKind.Picture, f.Rect, c.WithAlpha(c.A * f.Alpha), e.Picture, null, null, f.Scale));
+        }
+        if (!string.IsNullOrEmpty(e.Text))
+        {
+            var c = e.TextColor * (e.Button is { Usable: false } ? new Rgba(0.7f, 0.7f, 0.72f, 0.8f) : Rgba.White);
+            _items.Add(new DrawItem(DrawKind.Text, f.Rect, c.WithAlpha(c.A * f.Alpha), null, e.Text, e.TextStyle, f.Scale));
+        }
+        foreach (var child in e.Children) Walk(child, f);
+    }
+}

@@ -1,0 +1,123 @@
+using Lamplight.Engine;
+
+namespace Lamplight.Game.Shell;
+
+/// <summary>The pieces scenes are put together from.</summary>
+public static class Prefabs
+{
+    /// <summary>The sound player and the fader every scene carries; only the run's first of each stays.</summary>
+    public static void Platform(Scene s)
+    {
+        s.Root.Add("AudioManager", 0, 0).AddComponent(new AudioManager());
+        s.Root.Add("SceneFader", Canvas.Width, Canvas.Height).AddComponent(new SceneFader());
+    }
+
+    public static Element FullScreen(Element parent, string name, string? picture = null, Rgba? fill = null) =>
+        parent.Add(name, Canvas.Width, Canvas.Height, e =>
+        {
+            e.Picture = picture;
+            e.Fill = fill;
+        });
+
+    /// <summary>A text label; labels never catch taps.</summary>
+    public static Element Label(Element parent, string name, string text, Vec2 at, Vec2 size, TextStyle style, Rgba? color = null) =>
+        parent.Add(name, size.X, size.Y, e =>
+        {
+            e.Text = text;
+            e.TextStyle = style;
+            e.TextColor = color ?? Look.Cream;
+            e.LocalPosition = at;
+        });
+
+    /// <summary>A plate with a centred label, bound to a handler of <paramref name="owner"/>.</summary>
+    public static Element Button(Element parent, string name, string label, Vec2 at, Component owner, string method,
+        Action handler, object? arg = null, bool small = false)
+    {
+        var e = parent.Add(name, small ? 300 : 600, small ? 120 : 150, b =>
+        {
+            b.Picture = small ? "ui/button_small" : "ui/button";
+            b.Text = label;
+            b.TextStyle = small ? Look.SmallLabel : Look.ButtonLabel;
+            b.TextColor = Look.Cream;
+            b.LocalPosition = at;
+        });
+        owner.Bind(e, method, handler, arg);
+        return e;
+    }
+
+    /// <summary>The message window at the bottom of the screen, hidden until a line is typed.</summary>
+    public static MessageManager MessageWindow(Element parent)
+    {
+        var layer = parent.Add("MessageLayer", Canvas.Width, Canvas.Height);
+        layer.AddComponent(new UIManager2());
+        var panel = layer.Add("MessageWindow", 1160, 420, p =>
+        {
+            p.Picture = "ui/message_window";
+            p.Anchor = new Vec2(0.5f, 0f);
+            p.AnchoredPosition = new Vec2(0, 250);
+            p.Shown = false;
+        });
+        var text = panel.Add("Text", 1160, 420, t =>
+        {
+            t.TextStyle = Look.Message;
+            t.Text = "";
+        });
+        var icon = panel.Add("NextIcon", 64, 64, i =>
+        {
+            i.Picture = "ui/next_icon";
+            i.Anchor = new Vec2(1f, 0f);
+            i.AnchoredPosition = new Vec2(-72, 62);
+            i.Shown = false;
+            i.AddClip(new AnimationClip("Bob", loop: true)
+                .Track(AnimProperty.Y, new Key(0, 62), new Key(0.45f, 74), new Key(0.9f, 62)));
+        });
+        var mm = panel.AddComponent(new MessageManager());
+        mm.panel = panel;
+        mm.text = text;
+        mm.nextIcon = icon;
+        return mm;
+    }
+
+    /// <summary>The in-game menu: its button at the top right, the dimmer and the panel.</summary>
+    public static MenuManager Menu(Element parent)
+    {
+        var layer = parent.Add("Menu", Canvas.Width, Canvas.Height);
+        var menu = layer.AddComponent(new MenuManager());
+        var open = layer.Add("MenuButton", 140, 140, b =>
+        {
+            b.Picture = "ui/menu_icon";
+            b.Anchor = new Vec2(1f, 1f);
+            b.AnchoredPosition = new Vec2(-96, -96);
+        });
+        menu.Bind(open, nameof(MenuManager.OpenMenu), menu.OpenMenu);
+        menu.BlackPanel = FullScreen(layer, "BlackPanel", fill: Look.Dim);
+        menu.BlackPanel.Shown = false;
+        var panel = layer.Add("MenuPanel", 960, 1240, p => { p.Picture = "ui/menu_panel"; p.Shown = false; });
+        menu.menuPanel = panel;
+
+        Label(panel, "Title", "メニュー", new Vec2(0, 440), new Vec2(800, 110), Look.Heading);
+        Label(panel, "MusicLabel", "音楽", new Vec2(-200, 250), new Vec2(400, 120), Look.ButtonLabel);
+        Label(panel, "SoundLabel", "効果音", new Vec2(-200, 90), new Vec2(400, 120), Look.ButtonLabel);
+        menu.BGMOFFBtn = Toggle(panel, "BGMOFFBtn", true, new Vec2(190, 250), menu, nameof(MenuManager.OnBGMButton), () => menu.OnBGMButton(1), 1);
+        menu.BGMONBtn = Toggle(panel, "BGMONBtn", false, new Vec2(190, 250), menu, nameof(MenuManager.OnBGMButton), () => menu.OnBGMButton(0), 0);
+        menu.SEOFFBtn = Toggle(panel, "SEOFFBtn", true, new Vec2(190, 90), menu, nameof(MenuManager.OnSEButton), () => menu.OnSEButton(1), 1);
+        menu.SEONBtn = Toggle(panel, "SEONBtn", false, new Vec2(190, 90), menu, nameof(MenuManager.OnSEButton), () => menu.OnSEButton(0), 0);
+        Button(panel, "ToSelect", "チャプター選択へ", new Vec2(0, -110), menu, nameof(MenuManager.ToSelect), menu.ToSelect);
+        Button(panel, "ToTitle", "タイトルへ", new Vec2(0, -290), menu, nameof(MenuManager.ToTitle), menu.ToTitle);
+        Button(panel, "Close", "閉じる", new Vec2(0, -470), menu, nameof(MenuManager.CloseMenuPanel), menu.CloseMenuPanel);
+        return menu;
+    }
+
+    /// <summary>A music or sound switch: the lit one (shown while on) turns the sound off, the dark one on.</summary>
+    private static Element Toggle(Element parent, string name, bool lit, Vec2 at, MenuManager menu, string method, Action handler, int arg)
+    {
+        var e = parent.Add(name, 260, 120, t =>
+        {
+            t.Picture = lit ? "ui/toggle_on" : "ui/toggle_off";
+            t.LocalPosition = at;
+            t.Shown = lit;
+        });
+        menu.Bind(e, method, handler, arg);
+        return e;
+    }
+}

@@ -1,0 +1,63 @@
+namespace Lamplight.Game.Shell.Sound;
+
+/// <summary>
+/// The game's instrument collection. Each call builds a fresh instance, so renders never share state.
+/// </summary>
+internal static class Instruments
+{
+    /// <summary>A comb-tine music box: a pure fundamental, a faint octave and a quick metallic glint.</summary>
+    public static ModalInstrument MusicBox() => new(new Mode[]
+    {
+        new(1.0, 1.0, 2.2),
+        new(2.0, 0.10, 0.9),
+        new(5.43, 0.16, 0.25),
+        new(8.9, 0.07, 0.09),
+    }, attackSeconds: 0.0015, referenceHz: 880, ringSlope: 0.6);
+
+    /// <summary>A celesta: a round fundamental with a soft bar ping above it.</summary>
+    public static ModalInstrument Celesta() => new(new Mode[]
+    {
+        new(1.0, 1.0, 1.8),
+        new(3.0, 0.05, 0.5),
+        new(4.07, 0.10, 0.22),
+    }, attackSeconds: 0.002, referenceHz: 660, ringSlope: 0.5);
+
+    /// <summary>A glassy star bell: a beating pair at the fundamental and a few bright partials.</summary>
+    public static ModalInstrument StarBell() => new(new Mode[]
+    {
+        new(1.0, 0.8, 2.4),
+        new(1.0027, 0.35, 2.0),
+        new(2.0, 0.22, 1.0),
+        new(3.01, 0.08, 0.45),
+        new(4.17, 0.07, 0.25),
+        new(5.43, 0.035, 0.15),
+    }, attackSeconds: 0.0012, referenceHz: 1000, ringSlope: 0.55);
+
+    /// <summary>A marimba bar over its resonator tube: fundamental, the tuned fourth partial and a woody tenth.</summary>
+    public static ModalInstrument Marimba() => new(new Mode[]
+    {
+        new(1.0, 1.0, 0.55),
+        new(3.93, 0.22, 0.11),
+        new(9.2, 0.06, 0.035),
+    }, attackSeconds: 0.0012, referenceHz: 600, ringSlope: 0.7);
+
+    /// <summary>A small anvil tapped gently: the inharmonic ladder of a free steel bar.</summary>
+    public static ModalInstrument Anvil() => new(new Mode[]
+    {
+        new(1.0, 1.0, 1.6),
+        new(2.76, 0.45, 0.9),
+        new(5.40, 0.22, 0.45),
+        new(8.93, 0.10, 0.22),
+        new(13.34, 0.04, 0.12),
+    }, attackSeconds: 0.0008, referenceHz: 900, ringSlope: 0.4);
+
+    public static ElectricPiano ElectricPiano(double brightness = 1.4) => new(brightness);
+
+    /// <summary>The warm pad under most tunes.</summary>
+    public static Pad WarmPad(double attackSeconds = 1.4, double releaseSeconds = 1.8) =>
+        new(new Wavetable(1.0, 0.42, 0.2, 0.1, 0.05, 0.025), attackSeconds, releaseSeconds, detuneCents: 6);
+
+    public static SoftLead SoftLead() => new();
+
+    public static PluckedString Koto() => new(ringSeconds: 2.6, brightness: 0.55);
+}

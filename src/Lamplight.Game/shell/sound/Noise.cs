@@ -1,0 +1,70 @@
+namespace Lamplight.Game.Shell.Sound;
+
+/// <summary>The shape of a noise stroke: where its band travels, how it swells and how it flutters.</summary>
+/// <param name="StartHz">Band centre at the start of the stroke.</param>
+/// <param name="EndHz">Band centre at the end (the centre glides geometrically).</param>
+/// <param name="Q">Band narrowness; 0.7 is broad and airy, 4 is whistly.</param>
+/// <param name="Peak">Where the swell is loudest, as a fraction of the stroke.</param>
+/// <param name="FlutterHz">Rate of an amplitude flutter (0 for none) — the bubbling of a slurp.</param>
+/// <param name="FlutterDepth">0 … 1 depth of that flutter.</param>
+internal readonly record struct StrokeShape(
+    double StartHz, double EndHz, double Q, double Peak, double FlutterHz = 0, double FlutterDepth = 0);
+
+/// <summary>Filtered-noise gestures shared by the foley and the railway sounds.</summary>
+internal static class Noise
+{
+    private const int RetuneEvery = 16;
+
+    /// <summary>
+    /// Adds a burst of band-passed noise with a short rise and an exponential fall: the grit in a
+    /// click, a knock or a wheel hitting a rail joint.
+    /// </summary>
+    public static void Burst(Span<float> dest, ref XorShift32 rng, double centreHz, double q, double amplitude,
+        double ringSeconds, double attackSeconds = 0.0005)
+    {
+        var band = new StateVariableFilter(FilterKind.BandPass, centreHz, q);
+        int attack = Math.Max(1, (int)(attackSeconds * SoundBank.SampleRate));
+        double fall = Math.Exp(-6.907755 / (ringSeconds * SoundBank.SampleRate));
+        int n = Math.Min(dest.Length, attack + (int)(ringSeconds * 1.7 * SoundBank.SampleRate));
+        double level = amplitude;
+        for (int i = 0; i < n; i++)
+        {
+            double gain = i < attack ? level * i / attack : level;
+            if (i >= attack)
+            {
+                level *= fall;
+            }
+            dest[i] += band.Process(rng.NextSigned()) * (float)gain;
+        }
+    }
+
+    /// <summary>
+    /// Adds a stroke of noise filling all of <paramref name="dest"/>: a smooth swell while the band
+    /// glides — a blade, a cloth, a slurp.
+    /// </summary>
+    public static void Stroke(Span<float> dest, ref XorShift32 rng, in StrokeShape shape, double amplitude)
+    {
+        int n = dest.Length;
+        if (n == 0)
+        {
+            return;
+        }
+        var band = new StateVariableFilter(FilterKind.BandPass, shape.StartHz, shape.Q);
+        double ratio = shape.EndHz / shape.StartHz;
+        double peak = Math.Clamp(shape.Peak, 0.01, 0.99);
+        double flutterStep = shape.FlutterHz / SoundBank.SampleRate;
+        for (int i = 0; i < n; i++)
+        {
+            double t = (double)i / n;
+            if (i % RetuneEvery == 0)
+            {
+                band.Tune(shape.StartHz * Math.Pow(ratio, t), shape.Q);
+            }
+            double swell = t < peak
+                ? Envelope.SmoothStep(t / peak)
+                : 1.0 - Envelope.SmoothStep((t - peak) / (1.0 - peak));
+            double flutter = 1.0 - shape.FlutterDepth * (0.5 + 0.5 * Wavetable.Sine.At(i * flutterStep));
+            dest[i] += band.Process(rng.NextSigned()) * (float)(amplitude * swell * flutter);
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Lamplight.Game.Shell.Sound;
+
+/// <summary>Plays a list of notes on an instrument into a bus.</summary>
+internal static class Sequencer
+{
+    /// <param name="wrap">For loops: a note ringing past the end carries on at the start of the bus.</param>
+    public static void Play(float[] bus, IInstrument instrument, IReadOnlyList<Note> notes, double samplesPerBeat,
+        float gain = 1f, int transpose = 0, bool wrap = true)
+    {
+        float[] scratch = Array.Empty<float>();
+        for (int n = 0; n < notes.Count; n++)
+        {
+            Note note = notes[n];
+            double frequency = Note.FrequencyOf(note.Pitch + transpose);
+            int hold = Math.Max(1, (int)Math.Round(note.Beats * samplesPerBeat));
+            int length = hold + instrument.TailSamples(frequency);
+            if (scratch.Length < length)
+            {
+                scratch = new float[length];
+            }
+            else
+            {
+                Array.Clear(scratch, 0, length);
+            }
+            Span<float> voice = scratch.AsSpan(0, length);
+            instrument.Render(voice, frequency, note.Velocity * gain, hold);
+            Mix.Add(bus, (int)Math.Round(note.Beat * samplesPerBeat), voice, wrap);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Lamplight.Game.Shell.Sound;
+
+/// <summary>
+/// "TrainBGM" — inside the carriage. No melody: the floor's rumble swelling and easing, and the
+/// wheels' "ga-tan go-ton" every two seconds. One loop = 30 s (fifteen rail lengths).
+/// </summary>
+internal static class TrainBgmTune
+{
+    // On a 120 bpm grid one rail length is four beats: two axle pairs of neighbouring cars.
+    private static readonly double[] WheelBeats = { 0, 0.26, 0.92, 1.18 };
+    private static readonly float[] WheelLevels = { 1f, 0.8f, 0.85f, 0.7f };
+
+    public static float[] Render()
+    {
+        var tune = new TuneBuilder(bpm: 120, beats: 60);
+        var rng = new XorShift32(0xCA221A6E);
+        RailSounds.Rumble(tune.Direct, ref rng, level: 0.09f, swells: 5, roar: 0.4f);
+        RailSounds.AddClacks(tune, ref rng, WheelBeats, WheelLevels, cycleBeats: 4, brightness: 0.55f, throughRoom: true);
+        return tune.Finish(new Reverb(size: 0.4, damping: 0.6, wet: 0.35, scale: 0.45), peak: 0.45f);
+    }
+}

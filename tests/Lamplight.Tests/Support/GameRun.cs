@@ -1,0 +1,79 @@
+using Lamplight.Engine;
+using Lamplight.Engine.Hosting;
+using Lamplight.Game;
+using Lamplight.Game.Shell;
+
+namespace Lamplight.Tests.Support;
+
+/// <summary>A whole game on the headless host, with settings in memory and a quiet log.</summary>
+public sealed class GameRun
+{
+    public const string Fixture = "Fixture";
+
+    public GameRun(string scene = SceneNames.Title, ISettings? settings = null, int screenW = 600, int screenH = 1000,
+        double fps = 60, Action<Scene>? fixture = null)
+    {
+        Settings = settings ?? new MemorySettings();
+        Log = new GameLog(toStderr: false);
+        Runtime = LamplightGame.Create(new RuntimeServices
+        {
+            Settings = Settings, Log = Log, ScreenWidth = screenW, ScreenHeight = screenH,
+        }, fixture != null ? SceneNames.Title : scene);
+        if (fixture != null)
+        {
+            Runtime.RegisterScene(Fixture, fixture);
+            Runtime.LoadScene(Fixture);
+        }
+        Host = new HeadlessHost(Runtime, fps);
+        Host.Frame();
+    }
+
+    /// <summary>A scene holding only the platform pieces and a message window.</summary>
+    public static void MessageFixture(Scene s)
+    {
+        Prefabs.Platform(s);
+        Prefabs.MessageWindow(s.Root);
+        var narration = s.Root.Add("Narration", 1000, 600);
+        var m2 = narration.AddComponent(new MessageManager2());
+        m2.panel = narration;
+        m2.text = narration.Add("Text", 1000, 600);
+        m2.text.Text = "";
+        m2.nextIcon = narration.Add("NextIcon", 10, 10, i => i.Shown = false);
+        s.Root.AddComponent(new Probe());
+    }
+
+    /// <summary>A component tests start their sequences from.</summary>
+    public sealed class Probe : Component { }
+
+    public Probe Starter => Runtime.Current!.Components.OfType<Probe>().Single();
+
+    public ISettings Settings { get; }
+    public GameLog Log { get; }
+    public Runtime Runtime { get; }
+    public HeadlessHost Host { get; }
+
+    public string SceneName => Runtime.Current!.Name;
+    public AudioManager Audio => AudioManager.instance!;
+
+    public Element El(string path) => Runtime.Find(path) ?? throw new InvalidOperationException($"no element {path}");
+
+    /// <summary>Taps the centre of an element through the real hit-testing.</summary>
+    public void Tap(string path) => Host.TapAt(Layout.FrameOf(El(path)).Rect.Centre);
+
+    /// <summary>Taps the one shown button bound to a handler.</summary>
+    public void TapBound(string binding)
+    {
+        var shown = Runtime.AllElements().Where(e => e.Button?.Binding == binding && e.ShownInTree).ToList();
+        if (shown.Count != 1) throw new InvalidOperationException($"{shown.Count} shown buttons bound to {binding}");
+        Host.TapAt(Layout.FrameOf(shown[0]).Rect.Centre);
+    }
+
+    /// <summary>Runs until the named scene is loaded and the fade has finished.</summary>
+    public void RunUntilScene(string name, double limit = 30)
+    {
+        if (!Host.RunUntil(() => SceneName == name && SceneFader.Of(Runtime)?.Phase == FadePhase.Idle, limit))
+            throw new TimeoutException($"still in {SceneName} after {limit} s");
+    }
+
+    public IEnumerable<SoundEvent> Effects(long since = 0) => Runtime.Sounds.Since(since).Where(e => e.Player == "SE");
+}
