@@ -113,6 +113,8 @@ public sealed unsafe class DesktopWindow
         var list = new DisplayList();
         var runner = _steps != null ? new ScriptRunner(_steps, rt, new GameScriptHooks()) : null;
         var taps = new List<Vec2>();
+        var measure = _o.MeasureFile != null ? new Measure() : null;
+        bool firstFrame = true;
         ulong last = SDL_GetTicksNS();
         double shotAt = _o.Script == null && _o.Screenshot != null ? 1.0 : double.MaxValue;
         int exit = -1;
@@ -139,8 +141,10 @@ public sealed unsafe class DesktopWindow
                     break;
                 }
             }
+            if (measure != null) taps.AddRange(measure.BeforeFrame(rt));
             rt.Frame(dt, taps);
             Draw(painter, list, rt);
+            measure?.AfterDraw();
             if (runner?.PendingScreenshot is { } path)
             {
                 Shoot(path);
@@ -152,6 +156,16 @@ public sealed unsafe class DesktopWindow
                 exit = 0;
             }
             SDL_RenderPresent(renderer);
+            if (firstFrame)
+            {
+                firstFrame = false;
+                measure?.FirstFrame();
+            }
+            if (measure is { Done: true })
+            {
+                measure.Write(_o.MeasureFile!);
+                exit = 0;
+            }
             runner?.AfterFrame();
             UpdateCursor(rt);
             if (!vsync) SDL_DelayNS(Math.Max(0, 16_000_000 - (SDL_GetTicksNS() - now)));

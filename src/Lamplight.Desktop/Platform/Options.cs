@@ -14,6 +14,7 @@ public sealed class Options
     public int ScreenshotWidth = 600;
     public bool MuteInBackground;
     public bool Help;
+    public string? MeasureFile;
 
     public const string Usage = """
         usage: lamplight [options]
@@ -25,6 +26,7 @@ public sealed class Options
           --screenshot-width N  width in pixels of headless screenshots (default 600)
           --font FILE           a font with Japanese letters (also LAMPLIGHT_FONT)
           --mute-in-background  silence the game while its window is not in front
+          --measure FILE        time frames on a few screens and write the figures to FILE (for the benchmark)
           --help                this text
         """;
 
@@ -58,6 +60,7 @@ public sealed class Options
                 case "--font": o.Font = Value(); break;
                 case "--mute-in-background": o.MuteInBackground = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--measure": o.MeasureFile = Value(); break;
                 default: throw new OptionsException($"unknown option \"{args[i]}\" (see --help)");
             }
         }

@@ -56,6 +56,16 @@ public sealed class AudioPlayer
         _mainVoice = -1;
     }
 
+    /// <summary>How many of this player's sounds are still sounding (its main one and its one-shots).</summary>
+    public int Sounding
+    {
+        get
+        {
+            Prune();
+            return _voices.Count(v => _runtime.AudioBackend.IsPlaying(v));
+        }
+    }
+
     public bool IsPlaying => _mainVoice >= 0 && _runtime.AudioBackend.IsPlaying(_mainVoice);
 
     private void StopMain()

@@ -34,6 +34,8 @@ public sealed class ScriptRunner
     public IReadOnlyList<Vec2> BeforeFrame()
     {
         _taps.Clear();
+        // Scripts begin once the first scene has had its first frame (its components have started).
+        if (_rt.FrameCount == 0) return _taps;
         try
         {
             _needFrame = false;

@@ -17,13 +17,15 @@ internal struct Envelope
 
     /// <param name="decaySeconds">Time for the decay to cover 60 dB of the way to the sustain level.</param>
     /// <param name="holdSamples">How long the key is held; the release starts there.</param>
-    public Envelope(double attackSeconds, double decaySeconds, double sustain, int holdSamples, double releaseSeconds)
+    /// <param name="sampleRate">Rate the envelope is stepped at (pads run slower than the output).</param>
+    public Envelope(double attackSeconds, double decaySeconds, double sustain, int holdSamples, double releaseSeconds,
+        int sampleRate = SoundBank.SampleRate)
     {
-        _attack = Math.Max(1, (int)(attackSeconds * SoundBank.SampleRate));
+        _attack = Math.Max(1, (int)(attackSeconds * sampleRate));
         _hold = Math.Max(1, holdSamples);
-        _release = Math.Max(1, (int)(releaseSeconds * SoundBank.SampleRate));
+        _release = Math.Max(1, (int)(releaseSeconds * sampleRate));
         _sustain = sustain;
-        _fall = decaySeconds > 0 ? Math.Exp(-6.907755 / (decaySeconds * SoundBank.SampleRate)) : 0.0;
+        _fall = decaySeconds > 0 ? Math.Exp(-6.907755 / (decaySeconds * sampleRate)) : 0.0;
         _decay = 1.0;
         _releaseFrom = 0;
         _position = 0;

@@ -36,10 +36,7 @@ internal static class Modal
             {
                 dest[i] += (float)phasor.Next() * (i * step);
             }
-            for (int i = rise; i < n; i++)
-            {
-                dest[i] += (float)phasor.Next();
-            }
+            phasor.AddTo(dest[rise..n]);
         }
     }
 

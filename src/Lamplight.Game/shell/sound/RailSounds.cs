@@ -56,17 +56,10 @@ internal static class RailSounds
             low[i] = rng.NextSigned();
             mid[i] = rng.NextSigned();
         }
-        int warmUp = SoundBank.SampleRate;
-        var brown = OnePole.LowPass(70);
-        Filtering.RunLoop(ref brown, low, warmUp);
-        var body = new StateVariableFilter(FilterKind.LowPass, 150, 0.9);
-        Filtering.RunLoop(ref body, low, warmUp);
-        var floor = OnePole.HighPass(28);
-        Filtering.RunLoop(ref floor, low, warmUp);
-        var wheels = new StateVariableFilter(FilterKind.BandPass, 340, 0.9);
-        Filtering.RunLoop(ref wheels, mid, warmUp);
-        var hush = OnePole.LowPass(900);
-        Filtering.RunLoop(ref hush, mid, warmUp);
+        var floor = new CarriageFloor();
+        Filtering.RunLoop(ref floor, low, SoundBank.SampleRate);
+        var wheels = new WheelRoar();
+        Filtering.RunLoop(ref wheels, mid, SoundBank.SampleRate);
 
         float lowGain = level * (1 - roar) / Rms(low);
         float midGain = level * roar / Rms(mid);
@@ -86,5 +79,37 @@ internal static class RailSounds
             sum += x * x;
         }
         return (float)Math.Max(1e-9, Math.Sqrt(sum / buffer.Length));
+    }
+
+    /// <summary>The low rumble through the floor: brown noise darkened to a thud-free roar under 150 Hz.</summary>
+    private struct CarriageFloor : IFilter
+    {
+        private OnePole _brown;
+        private StateVariableFilter _body;
+        private OnePole _subsonic;
+
+        public CarriageFloor()
+        {
+            _brown = OnePole.LowPass(70);
+            _body = new StateVariableFilter(FilterKind.LowPass, 150, 0.9);
+            _subsonic = OnePole.HighPass(28);
+        }
+
+        public float Process(float x) => _subsonic.Process(_body.Process(_brown.Process(x)));
+    }
+
+    /// <summary>The wheels' mid-band roar, heard through the walls.</summary>
+    private struct WheelRoar : IFilter
+    {
+        private StateVariableFilter _band;
+        private OnePole _walls;
+
+        public WheelRoar()
+        {
+            _band = new StateVariableFilter(FilterKind.BandPass, 340, 0.9);
+            _walls = OnePole.LowPass(900);
+        }
+
+        public float Process(float x) => _walls.Process(_band.Process(x));
     }
 }

@@ -1,70 +1,110 @@
+using System.Runtime.CompilerServices;
+
 namespace Lamplight.Game.Shell.Sound;
 
 /// <summary>
-/// A small night-air room: six damped feedback combs in parallel, then two allpass diffusers.
+/// A small night-air room: two allpass diffusers smear the input, then a four-line feedback delay
+/// network (mixed by a Hadamard matrix, each line damped by a one-pole) builds a smooth tail.
 /// </summary>
-internal sealed class Reverb : IFilter
+internal sealed class Reverb
 {
-    private static readonly int[] CombLengths = { 1687, 1601, 1491, 1422, 1356, 1277 };
-    private static readonly int[] AllpassLengths = { 605, 480 };
+    private static readonly int[] LineLengths = { 1433, 1601, 1867, 2053 };
+    private static readonly int[] DiffuserLengths = { 223, 541 };
+    private const float Diffusion = 0.6f;
+    private const float InputGain = 0.4f;
 
-    private readonly float[][] _combs;
-    private readonly int[] _combPositions;
-    private readonly float[] _combMemory;
-    private readonly float[][] _allpasses;
-    private readonly int[] _allpassPositions;
-    private readonly float _feedback;
+    private readonly float[][] _lines;
+    private readonly float[][] _diffusers;
+    private readonly int[] _linePositions = new int[4];
+    private readonly int[] _diffuserPositions = new int[2];
+    private readonly float[] _lineGains = new float[4];
+    private readonly float[] _lineTone = new float[4];
     private readonly float _damping;
     private readonly float _wet;
 
-    /// <param name="size">0 … 1: how long the tail is (0.85 is a quiet hall).</param>
-    /// <param name="damping">0 … 1: how quickly the highs die in the tail.</param>
+    /// <param name="decaySeconds">Time for the tail to fall 60 dB.</param>
+    /// <param name="brightnessHz">Cutoff of the damping in the tail: low is a soft, woolly room.</param>
     /// <param name="wet">Level of the tail added to the dry signal.</param>
-    /// <param name="scale">Stretches the delay lengths; below 1 is a smaller, tighter space.</param>
-    public Reverb(double size, double damping, double wet, double scale = 1.0)
+    /// <param name="scale">Stretches the delay lengths; below 1 is a smaller, closer space.</param>
+    public Reverb(double decaySeconds, double brightnessHz, double wet, double scale = 1.0)
     {
-        _feedback = (float)(0.7 + 0.28 * size);
-        _damping = (float)damping;
+        _lines = new float[4][];
+        for (int k = 0; k < 4; k++)
+        {
+            int length = Math.Max(8, (int)(LineLengths[k] * scale));
+            _lines[k] = new float[length];
+            _lineGains[k] = (float)Math.Pow(10.0, -3.0 * length / (decaySeconds * SoundBank.SampleRate));
+        }
+        _diffusers = new float[2][];
+        for (int k = 0; k < 2; k++)
+        {
+            _diffusers[k] = new float[Math.Max(4, (int)(DiffuserLengths[k] * scale))];
+        }
+        _damping = (float)(1.0 - Math.Exp(-2 * Math.PI * brightnessHz / SoundBank.SampleRate));
         _wet = (float)wet;
-        _combs = new float[CombLengths.Length][];
-        for (int i = 0; i < CombLengths.Length; i++)
-        {
-            _combs[i] = new float[Math.Max(1, (int)(CombLengths[i] * scale * SoundBank.SampleRate / 44100.0))];
-        }
-        _combPositions = new int[CombLengths.Length];
-        _combMemory = new float[CombLengths.Length];
-        _allpasses = new float[AllpassLengths.Length][];
-        for (int i = 0; i < AllpassLengths.Length; i++)
-        {
-            _allpasses[i] = new float[Math.Max(1, (int)(AllpassLengths[i] * scale * SoundBank.SampleRate / 44100.0))];
-        }
-        _allpassPositions = new int[AllpassLengths.Length];
     }
 
-    /// <summary>Dry input plus the room's tail.</summary>
-    public float Process(float x)
+    /// <summary>Adds the room to a one-shot, starting from a silent room.</summary>
+    public void Apply(Span<float> buffer) => Process(buffer, listenOnly: false);
+
+    /// <summary>
+    /// Adds the room to a loop as if it had been playing forever: the room first hears the loop's
+    /// final seconds, so the tail of the last bar rings on under the first.
+    /// </summary>
+    public void ApplyLoop(Span<float> loop)
     {
-        float input = x * 0.12f;
-        float sum = 0;
-        for (int c = 0; c < _combs.Length; c++)
+        int warmUp = Math.Min(loop.Length, 5 * SoundBank.SampleRate);
+        Process(loop[^warmUp..], listenOnly: true);
+        Process(loop, listenOnly: false);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Process(Span<float> buffer, bool listenOnly)
+    {
+        float[] l0 = _lines[0], l1 = _lines[1], l2 = _lines[2], l3 = _lines[3];
+        float[] d0 = _diffusers[0], d1 = _diffusers[1];
+        int p0 = _linePositions[0], p1 = _linePositions[1], p2 = _linePositions[2], p3 = _linePositions[3];
+        int q0 = _diffuserPositions[0], q1 = _diffuserPositions[1];
+        float s0 = _lineTone[0], s1 = _lineTone[1], s2 = _lineTone[2], s3 = _lineTone[3];
+        float g0 = _lineGains[0] * 0.5f, g1 = _lineGains[1] * 0.5f, g2 = _lineGains[2] * 0.5f, g3 = _lineGains[3] * 0.5f;
+        float damp = _damping, wet = _wet * 0.5f;
+
+        for (int i = 0; i < buffer.Length; i++)
         {
-            float[] line = _combs[c];
-            int p = _combPositions[c];
-            float y = line[p];
-            _combMemory[c] = y + (_combMemory[c] - y) * _damping;
-            line[p] = input + _combMemory[c] * _feedback;
-            _combPositions[c] = p + 1 == line.Length ? 0 : p + 1;
-            sum += y;
+            float x = buffer[i];
+            float t = d0[q0];
+            float w = x * InputGain + t * Diffusion;
+            d0[q0] = w;
+            float v = t - w * Diffusion;
+            t = d1[q1];
+            w = v + t * Diffusion;
+            d1[q1] = w;
+            v = t - w * Diffusion;
+
+            s0 += damp * (l0[p0] - s0);
+            s1 += damp * (l1[p1] - s1);
+            s2 += damp * (l2[p2] - s2);
+            s3 += damp * (l3[p3] - s3);
+            float sum = s0 + s1, diff = s0 - s1, sum2 = s2 + s3, diff2 = s2 - s3;
+            l0[p0] = v + g0 * (sum + sum2);
+            l1[p1] = v - g1 * (diff + diff2);
+            l2[p2] = v + g2 * (sum - sum2);
+            l3[p3] = v - g3 * (diff - diff2);
+
+            if (!listenOnly)
+            {
+                buffer[i] = x + wet * (s0 + s1 + s2 + s3);
+            }
+            if (++p0 == l0.Length) p0 = 0;
+            if (++p1 == l1.Length) p1 = 0;
+            if (++p2 == l2.Length) p2 = 0;
+            if (++p3 == l3.Length) p3 = 0;
+            if (++q0 == d0.Length) q0 = 0;
+            if (++q1 == d1.Length) q1 = 0;
         }
-        for (int a = 0; a < _allpasses.Length; a++)
-        {
-            float[] line = _allpasses[a];
-            int p = _allpassPositions[a];
-            float stored = line[p];
-            line[p] = sum + stored * 0.5f;
-            sum = stored - sum;
-            _allpassPositions[a] = p + 1 == line.Length ? 0 : p + 1;
-        }
-        return x + sum * _wet;
+
+        _linePositions[0] = p0; _linePositions[1] = p1; _linePositions[2] = p2; _linePositions[3] = p3;
+        _diffuserPositions[0] = q0; _diffuserPositions[1] = q1;
+        _lineTone[0] = s0; _lineTone[1] = s1; _lineTone[2] = s2; _lineTone[3] = s3;
     }
 }

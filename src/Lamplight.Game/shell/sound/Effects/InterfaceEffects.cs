@@ -13,7 +13,7 @@ internal static class InterfaceEffects
         var shot = new OneShot(0.5);
         Modal.Strike(shot.From(0), SoftBlip, Note.FrequencyOf(79), 0.8, attackSeconds: 0.003);
         Modal.Strike(shot.From(0.07), SoftBlip, Note.FrequencyOf(86), 0.7, attackSeconds: 0.003);
-        return shot.Finish(0.5f, 0.12, new Reverb(size: 0.45, damping: 0.5, wet: 0.25, scale: 0.6));
+        return shot.Finish(0.5f, 0.12, new Reverb(decaySeconds: 0.6, brightnessHz: 4000, wet: 0.25, scale: 0.6));
     }
 
     /// <summary>A short plastic click: a tick of grit, a small resonant body and a faint thump under the finger.</summary>
@@ -33,7 +33,7 @@ internal static class InterfaceEffects
         var rng = new XorShift32(0x0FE7);
         Impact.Hit(shot.From(0), ref rng, ClickBody, 1900, 0.25f, gritHz: 3200, grit: 1f, gritRing: 0.008);
         shot.Play(Instruments.StarBell(), Notation.Parse("r/0.06 G5/0.11@0.6 C6/0.11@0.7 E6/1@0.9", 1));
-        return shot.Finish(0.6f, 0.35, new Reverb(size: 0.7, damping: 0.4, wet: 0.4));
+        return shot.Finish(0.6f, 0.35, new Reverb(decaySeconds: 1.6, brightnessHz: 5000, wet: 0.4));
     }
 
     /// <summary>A pick-up sparkle: a quick run up a C major pentatonic, glittering into the room.</summary>
@@ -43,7 +43,7 @@ internal static class InterfaceEffects
         shot.Play(Instruments.StarBell(),
             Notation.Parse("C6/.045@0.45 D6/.045@0.5 E6/.045@0.55 G6/.045@0.6 A6/.045@0.62 C7/.045@0.66 D7/.045@0.6 E7/.3@0.55", 1));
         shot.Play(Instruments.Celesta(), Notation.Parse("r/0.2 C7/0.3@0.3", 1));
-        return shot.Finish(0.55f, 0.4, new Reverb(size: 0.75, damping: 0.3, wet: 0.5));
+        return shot.Finish(0.55f, 0.4, new Reverb(decaySeconds: 1.8, brightnessHz: 6000, wet: 0.5));
     }
 
     /// <summary>A wooden marimba tap on D5: warm, short, with the soft knock of the mallet.</summary>

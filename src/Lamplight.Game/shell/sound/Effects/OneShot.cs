@@ -29,7 +29,7 @@ internal sealed class OneShot
     {
         if (room is not null)
         {
-            Filtering.Run(ref room, Buffer);
+            room.Apply(Buffer);
         }
         return Mix.FinishOneShot(Buffer, peak, fadeOutSeconds);
     }

@@ -21,7 +21,7 @@ internal static class RailwayEffects
             double hz = k % 2 == 0 ? 740 : 660;
             Impact.Hit(shot.From(k * spacing), ref rng, CrossingBell, hz, 0.5f, gritHz: 3000, grit: 0.15f, gritRing: 0.004, attackSeconds: 0.001);
         }
-        return shot.Finish(0.65f, 0.3, new Reverb(size: 0.5, damping: 0.5, wet: 0.25, scale: 0.7));
+        return shot.Finish(0.65f, 0.3, new Reverb(decaySeconds: 0.9, brightnessHz: 3500, wet: 0.25, scale: 0.7));
     }
 
     /// <summary>A train's two-tone horn far down the line: a minor third, the upper horn a moment late, ~2 s.</summary>
@@ -33,7 +33,7 @@ internal static class RailwayEffects
         Horn(shot.From(0.05), 415.3, 0.42, hold - SoundBank.SampleRate / 20);
         var distance = new StateVariableFilter(FilterKind.LowPass, 2600, 0.7);
         Filtering.Run(ref distance, shot.Buffer);
-        return shot.Finish(0.6f, 0.25, new Reverb(size: 0.8, damping: 0.5, wet: 0.35));
+        return shot.Finish(0.6f, 0.25, new Reverb(decaySeconds: 2.0, brightnessHz: 3000, wet: 0.35));
     }
 
     /// <summary>One horn: a reedy wave that scoops up to pitch as the air arrives.</summary>

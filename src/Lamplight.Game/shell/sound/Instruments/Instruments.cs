@@ -51,7 +51,19 @@ internal static class Instruments
         new(13.34, 0.04, 0.12),
     }, attackSeconds: 0.0008, referenceHz: 900, ringSlope: 0.4);
 
-    public static ElectricPiano ElectricPiano(double brightness = 1.4) => new(brightness);
+    /// <summary>
+    /// A soft electric piano: a fundamental with a slowly beating twin, quickly fading harmonics that
+    /// brighten with velocity, a faint high tine, and a damper.
+    /// </summary>
+    public static ModalInstrument ElectricPiano(double brightness = 1.0) => new(new Mode[]
+    {
+        new(1.0, 1.0, 5.0),
+        new(1.0016, 0.3, 4.5),
+        new(2.0, 0.5 * brightness, 1.2),
+        new(3.0, 0.22 * brightness, 0.55),
+        new(4.0, 0.1 * brightness, 0.3),
+        new(7.02, 0.05 * brightness, 0.1),
+    }, attackSeconds: 0.003, referenceHz: 220, ringSlope: 0.5, velocityBrightness: 1.0, damperSeconds: 0.45);
 
     /// <summary>The warm pad under most tunes.</summary>
     public static Pad WarmPad(double attackSeconds = 1.4, double releaseSeconds = 1.8) =>

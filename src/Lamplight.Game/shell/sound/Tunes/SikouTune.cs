@@ -26,6 +26,6 @@ internal static class SikouTune
         List<Note> melody = Notation.Parse(Melody, 4, 0.62f);
         tune.Play(Instruments.ElectricPiano(brightness: 1.5), melody, 1f);
         tune.Play(Instruments.Celesta(), melody, 0.16f, transpose: 12);
-        return tune.Finish(new Reverb(size: 0.82, damping: 0.45, wet: 0.55), peak: 0.45f);
+        return tune.Finish(new Reverb(decaySeconds: 2.6, brightnessHz: 4000, wet: 0.55), peak: 0.45f);
     }
 }

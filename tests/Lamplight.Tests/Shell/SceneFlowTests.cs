@@ -1,0 +1,129 @@
+using Lamplight.Engine;
+using Lamplight.Game.Shell;
+using Lamplight.Tests.Support;
+using Xunit;
+
+namespace Lamplight.Tests.Shell;
+
+public class SceneFlowTests
+{
+    /// <summary>Runs until the scene changes; returns the game time it took.</summary>
+    private static double TimeToLoad(GameRun run, string scene)
+    {
+        double start = run.Runtime.Time;
+        Assert.True(run.Host.RunUntil(() => run.SceneName == scene, 20), $"never reached {scene}");
+        return run.Runtime.Time - start;
+    }
+
+    [Fact]
+    public void A_fresh_install_goes_from_the_title_to_the_prologue_over_one_second_and_remembers_it()
+    {
+        var run = new GameRun();
+        Assert.Equal("Alphard", run.Audio.PlayingTune);
+        long before = run.Runtime.Sounds.Count;
+        run.TapBound("TitleManager.OnStart");
+        Assert.Equal(["Mokkin"], run.Effects(before).Select(e => e.Recording));
+        Assert.InRange(TimeToLoad(run, SceneNames.Prologue), 1.0 - 1e-6, 1.0 + 2.0 / 60);
+        Assert.Equal(1f, SceneFader.Of(run.Runtime)!.Opacity);
+        run.Host.Frame();
+        Assert.Equal(1, run.Settings.GetInt("sawPrologue"));
+
+        // The second start of the game skips the story and opens the chapter selection.
+        var again = new GameRun(settings: run.Settings);
+        again.TapBound("TitleManager.OnStart");
+        Assert.InRange(TimeToLoad(again, SceneNames.StageSelection), 0.65 - 1e-6, 0.65 + 2.0 / 60);
+    }
+
+    [Fact]
+    public void The_fade_takes_t_out_and_t_in_and_never_catches_taps()
+    {
+        var run = new GameRun();
+        var fader = SceneFader.Of(run.Runtime)!;
+        run.TapBound("TitleManager.OnStart");
+        float last = 0;
+        while (fader.Phase == FadePhase.Out)
+        {
+            Assert.True(fader.Opacity >= last);
+            last = fader.Opacity;
+            Assert.Null(run.Runtime.HitTest(new Vec2(5, 5))?.GetComponent<SceneFader>());
+            run.Host.Frame();
+        }
+        double loadedAt = run.Runtime.Time;
+        Assert.True(run.Host.RunUntil(() => fader.Phase == FadePhase.Idle, 5));
+        Assert.InRange(run.Runtime.Time - loadedAt, 1.0 - 1e-6, 1.0 + 2.0 / 60);
+        Assert.Equal(0f, fader.Opacity);
+    }
+
+    [Fact]
+    public void A_second_press_during_a_fade_does_not_load_twice()
+    {
+        var run = new GameRun(settings: Settings(sawPrologue: 1));
+        int loads = 0;
+        run.Runtime.SceneLoaded += _ => loads++;
+        run.TapBound("TitleManager.OnStart");
+        run.Host.Run(0.2);
+        run.TapBound("TitleManager.OnStart");
+        run.RunUntilScene(SceneNames.StageSelection);
+        run.Host.Run(2);
+        Assert.Equal(1, loads);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(-4, 1)]
+    [InlineData(5, 5)]
+    [InlineData(10, 10)]
+    [InlineData(12, 10)]
+    public void The_chapter_selection_unlocks_chapters_up_to_the_stored_stage(int stored, int highestUsable)
+    {
+        var run = new GameRun(SceneNames.StageSelection, Settings(stageNumber: stored));
+        for (int n = 1; n <= 10; n++)
+        {
+            var button = run.El($"StageSelection/Buttons/Chapter{n}");
+            Assert.True(button.ShownInTree, $"chapter {n} must be shown even when locked");
+            Assert.Equal(n <= highestUsable, button.Button!.Usable);
+        }
+        Assert.True(run.El("StageSelection/Buttons/Prologue").Button!.Usable);
+        Assert.True(run.El("StageSelection/Buttons/Opening").Button!.Usable);
+        Assert.Null(run.Audio.PlayingTune);
+    }
+
+    [Fact]
+    public void A_chapter_button_fades_to_its_chapter_over_one_point_three_seconds()
+    {
+        var run = new GameRun(SceneNames.StageSelection, Settings(stageNumber: 4));
+        run.TapBound("StageSelector.toChapter(4)");
+        Assert.InRange(TimeToLoad(run, "Chapter4"), 1.3 - 1e-6, 1.3 + 2.0 / 60);
+        run.Host.Run(2);
+        Assert.Equal("Hosizora", run.Audio.PlayingTune);
+
+        // Locked chapters cannot be pressed: the tap reaches the greyed button and nothing happens.
+        var locked = new GameRun(SceneNames.StageSelection, Settings(stageNumber: 4));
+        locked.Tap("StageSelection/Buttons/Chapter5");
+        locked.Host.Run(3);
+        Assert.Equal(SceneNames.StageSelection, locked.SceneName);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, true)]
+    [InlineData(1080, 2340, false)]
+    [InlineData(1000, 1900, true)]
+    [InlineData(600, 1000, true)]
+    public void Screens_up_to_19_by_10_get_the_layout_adjustment(int w, int h, bool adjusted)
+    {
+        Assert.Equal(adjusted, ScreenShapeAdjuster.NeedsAdjusting(w, h));
+        var run = new GameRun(SceneNames.Title, screenW: w, screenH: h);
+        Assert.Equal(adjusted ? new Vec2(0, 30) : Vec2.Zero, run.El("Title/Layout").LocalPosition);
+        var chapter = new GameRun("Chapter1", screenW: w, screenH: h);
+        Assert.Equal(adjusted ? new Vec2(0, 70) : Vec2.Zero, chapter.El("Chapter1/MessageLayer").LocalPosition);
+    }
+
+    public static MemorySettings Settings(int stageNumber = 0, int sawPrologue = 0)
+    {
+        var s = new MemorySettings();
+        if (stageNumber != 0) s.SetInt("stageNumber", stageNumber);
+        if (sawPrologue != 0) s.SetInt("sawPrologue", sawPrologue);
+        return s;
+    }
+}
