@@ -21,6 +21,7 @@ public sealed unsafe class DesktopWindow
     private readonly GameLog _log;
     private readonly ISettings _settings;
     private readonly FileSettings _windowPrefs;
+    private readonly string _dataDir;
     private SDL_Window* _window;
     private SDL_Renderer* _renderer;
     private SDL_Cursor* _arrow, _hand;
@@ -33,11 +34,14 @@ public sealed unsafe class DesktopWindow
         _log = log;
         _settings = settings;
         _windowPrefs = new FileSettings(dataDir, log, "window.json");
+        _dataDir = dataDir;
     }
 
     public int Run()
     {
+        StartupTrace.Mark("main");
         var (typeface, fontError) = Fonts.Find(_o.Font);
+        StartupTrace.Mark("font found");
         if (typeface == null)
         {
             Console.Error.WriteLine($"lamplight: {fontError}");
@@ -86,6 +90,7 @@ public sealed unsafe class DesktopWindow
             Console.Error.WriteLine($"lamplight: cannot open a window ({SDL_GetError()})");
             return 2;
         }
+        StartupTrace.Mark("window open");
         _window = window;
         _renderer = renderer;
         SDL_SetWindowMinimumSize(window, 180, 300);
@@ -105,9 +110,10 @@ public sealed unsafe class DesktopWindow
         {
             Settings = _settings, Log = _log, Audio = audio, ScreenWidth = pw, ScreenHeight = ph,
         }, _o.Scene);
+        StartupTrace.Mark("first scene built");
         if (audio is SdlAudio sdl) sdl.Prepare(SoundLibrary.Tunes.Concat(SoundLibrary.Effects));
 
-        using var art = new ArtLibrary(ArtLibrary.DefaultFolder, _log);
+        using var art = new ArtLibrary(ArtLibrary.DefaultFolder, _log, Path.Combine(_dataDir, "cache", "art"));
         using var text = new TextPainter(typeface);
         using var painter = new SdlPainter(renderer, art, text);
         var list = new DisplayList();
@@ -159,6 +165,7 @@ public sealed unsafe class DesktopWindow
             if (firstFrame)
             {
                 firstFrame = false;
+                StartupTrace.Mark("first frame presented");
                 measure?.FirstFrame();
             }
             if (measure is { Done: true })

@@ -75,6 +75,11 @@ public sealed class Measure
         using var p = Process.GetCurrentProcess();
         p.Refresh();
         _lines.Add($"peak_rss_mb {p.PeakWorkingSet64 / (1024.0 * 1024):0.0}");
+        _lines.Add($"gc_heap_mb {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024):0.0}");
+        if (File.Exists("/proc/self/status"))
+            foreach (var l in File.ReadAllLines("/proc/self/status"))
+                if (l.StartsWith("RssAnon") || l.StartsWith("RssFile") || l.StartsWith("RssShmem"))
+                    _lines.Add("mem_" + l.Replace(":", "").Replace("\t", " ").Trim());
         File.WriteAllLines(path, _lines);
     }
 }

@@ -14,10 +14,29 @@ public sealed class ArtLibrary : IDisposable
     private readonly GameLog _log;
     private readonly Dictionary<string, SKSvg?> _svgs = new();
 
-    public ArtLibrary(string folder, GameLog log)
+    private readonly RasterCache? _cache;
+
+    public ArtLibrary(string folder, GameLog log, string? cacheFolder = null)
     {
         _folder = folder;
         _log = log;
+        if (cacheFolder != null) _cache = new RasterCache(cacheFolder);
+    }
+
+    /// <summary>The picture drawn at a pixel size, from the disk cache when it holds it.</summary>
+    public SKBitmap Rasterise(string name, int w, int h)
+    {
+        var cachePath = _cache?.PathFor(Path.Combine(_folder, name + ".svg"), w, h);
+        var cached = _cache?.TryLoad(cachePath, w, h);
+        if (cached != null) return cached;
+        var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            Draw(canvas, name, new SKRect(0, 0, w, h));
+        }
+        if (Picture(name) != null) _cache?.Store(cachePath, bitmap);
+        return bitmap;
     }
 
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "art");

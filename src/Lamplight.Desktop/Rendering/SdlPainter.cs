@@ -105,20 +105,22 @@ public sealed unsafe class SdlPainter : IDisposable
 
     private SDL_Texture* Rasterise(DrawItem item, int w, int h)
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            var rect = new SKRect(0, 0, w, h);
-            if (item.Kind == DrawKind.Picture) _art.Draw(canvas, item.Picture!, rect);
-            else _text.Draw(canvas, item.Text!, item.Style!, rect, w / Math.Max(1f, item.Rect.W) * item.Scale, SKColors.White);
-        }
+        using var bitmap = item.Kind == DrawKind.Picture ? _art.Rasterise(item.Picture!, w, h) : RasteriseText(item, w, h);
         var tex = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, w, h);
         if (tex == null) return null;
         SDL_UpdateTexture(tex, null, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
         SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         return tex;
+    }
+
+    private SKBitmap RasteriseText(DrawItem item, int w, int h)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        _text.Draw(canvas, item.Text!, item.Style!, new SKRect(0, 0, w, h), w / Math.Max(1f, item.Rect.W) * item.Scale, SKColors.White);
+        return bitmap;
     }
 
     private void Evict()

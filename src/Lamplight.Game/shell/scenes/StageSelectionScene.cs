@@ -6,7 +6,7 @@ public static class StageSelectionScene
 {
     /// <summary>Short names under the chapter numbers, as the town's places.</summary>
     public static readonly string[] ChapterNames =
-        ["夜の駅", "点灯夫", "止まった時計", "屋台", "踏切", "きつね", "自販機", "星の箱", "腕時計", "帰り道"];
+        ["夜の駅", "点灯夫", "時計", "屋台", "踏切", "きつね", "自販機", "星の箱", "腕時計", "帰り道"];
 
     public static void Build(Scene s)
     {

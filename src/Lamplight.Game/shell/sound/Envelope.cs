@@ -1,23 +1,23 @@
+using System.Runtime.CompilerServices;
+
 namespace Lamplight.Game.Shell.Sound;
 
 /// <summary>
-/// An ADSR envelope stepped one sample at a time: a smooth rise, an exponential fall towards the
-/// sustain level while the note is held, then a smooth release that lands exactly on zero.
+/// An ADSR envelope: a smooth rise, an exponential fall towards the sustain level while the note is
+/// held, then a smooth release that lands exactly on zero. It is applied to a whole note at once,
+/// segment by segment, rather than stepped sample by sample.
 /// </summary>
-internal struct Envelope
+internal readonly struct Envelope
 {
     private readonly int _attack;
     private readonly int _hold;
     private readonly int _release;
     private readonly double _sustain;
     private readonly double _fall;
-    private double _decay;
-    private double _releaseFrom;
-    private int _position;
 
     /// <param name="decaySeconds">Time for the decay to cover 60 dB of the way to the sustain level.</param>
     /// <param name="holdSamples">How long the key is held; the release starts there.</param>
-    /// <param name="sampleRate">Rate the envelope is stepped at (pads run slower than the output).</param>
+    /// <param name="sampleRate">Rate of the samples it shapes.</param>
     public Envelope(double attackSeconds, double decaySeconds, double sustain, int holdSamples, double releaseSeconds,
         int sampleRate = SoundBank.SampleRate)
     {
@@ -26,27 +26,41 @@ internal struct Envelope
         _release = Math.Max(1, (int)(releaseSeconds * sampleRate));
         _sustain = sustain;
         _fall = decaySeconds > 0 ? Math.Exp(-6.907755 / (decaySeconds * sampleRate)) : 0.0;
-        _decay = 1.0;
-        _releaseFrom = 0;
-        _position = 0;
     }
 
     /// <summary>Samples from the start to the end of the release.</summary>
-    public readonly int Length => _hold + _release;
+    public int Length => _hold + _release;
 
-    public float Next()
+    /// <summary>Multiplies <paramref name="dest"/> (which starts at the note's start) by the envelope; anything past the release is silenced.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Apply(Span<float> dest)
     {
-        int i = _position++;
-        if (i < _hold)
+        int hold = Math.Min(_hold, dest.Length);
+        int rise = Math.Min(_attack, hold);
+        double over = 1.0 - _sustain;
+        double decay = 1.0;
+        double level = 0;
+        double perSample = 1.0 / _attack;
+        for (int i = 0; i < rise; i++)
         {
-            double rise = i < _attack ? SmoothStep((double)i / _attack) : 1.0;
-            double level = rise * (_sustain + (1.0 - _sustain) * _decay);
-            _decay *= _fall;
-            _releaseFrom = level;
-            return (float)level;
+            level = SmoothStep(i * perSample) * (_sustain + over * decay);
+            dest[i] *= (float)level;
+            decay *= _fall;
         }
-        int r = i - _hold;
-        return r >= _release ? 0f : (float)(_releaseFrom * (1.0 - SmoothStep((double)r / _release)));
+        for (int i = rise; i < hold; i++)
+        {
+            level = _sustain + over * decay;
+            dest[i] *= (float)level;
+            decay *= _fall;
+        }
+        Span<float> tail = dest[hold..];
+        int release = Math.Min(_release, tail.Length);
+        double perRelease = 1.0 / _release;
+        for (int i = 0; i < release; i++)
+        {
+            tail[i] *= (float)(level * (1.0 - SmoothStep(i * perRelease)));
+        }
+        tail[release..].Clear();
     }
 
     /// <summary>The cubic ease used for every rise and fall in the sound code.</summary>

@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Lamplight.Game.Shell.Sound;
 
 /// <summary>Bus arithmetic and the final touches every recording gets before it leaves the bank.</summary>
@@ -30,6 +34,31 @@ internal static class Mix
         AddInto(bus.AsSpan(start, Math.Min(room, source.Length)), source[..Math.Min(room, source.Length)]);
     }
 
+    /// <summary>
+    /// Adds a loop rendered at a lower rate to a full-rate loop, interpolating linearly (and wrapping
+    /// at the seam). The low loop must be an exact fraction of the full one's length.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void AddUpsampled(float[] bus, float[] low)
+    {
+        int factor = bus.Length / low.Length;
+        float step = 1f / factor;
+        for (int j = 0; j < low.Length; j++)
+        {
+            float a = low[j];
+            float b = low[j + 1 == low.Length ? 0 : j + 1];
+            int at = j * factor;
+            for (int k = 0; k < factor; k++)
+            {
+                bus[at + k] += a + (b - a) * (k * step);
+            }
+        }
+    }
+
+    /// <summary>Adds <paramref name="source"/> into the start of <paramref name="dest"/> (as far as it reaches).</summary>
+    public static void Add(Span<float> dest, ReadOnlySpan<float> source) =>
+        AddInto(dest, source[..Math.Min(source.Length, dest.Length)]);
+
     public static float Peak(ReadOnlySpan<float> buffer)
     {
         float peak = 0;
@@ -49,15 +78,47 @@ internal static class Mix
     }
 
     /// <summary>
-    /// Finishes a music loop: removes DC (the loop is treated as endless, so the seam stays intact)
-    /// and scales it to <paramref name="peak"/>.
+    /// Finishes a music loop: takes out its mean and scales it to <paramref name="peak"/>. The loop is
+    /// periodic and every voice in it is already free of sub-audio drift, so removing the mean removes
+    /// the DC without touching the seam.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] FinishLoop(float[] loop, float peak)
     {
-        var dcBlock = OnePole.HighPass(18);
-        Filtering.RunLoop(ref dcBlock, loop, SoundBank.SampleRate);
-        RemoveMean(loop);
-        Normalize(loop, peak);
+        // Eight lanes whatever the machine, so the result is the same everywhere.
+        var sum = Vector256<float>.Zero;
+        var highest = Vector256.Create(float.MinValue);
+        var lowest = Vector256.Create(float.MaxValue);
+        int i = 0;
+        ref float start = ref MemoryMarshal.GetArrayDataReference(loop);
+        for (; i + 8 <= loop.Length; i += 8)
+        {
+            var x = Vector256.LoadUnsafe(ref start, (nuint)i);
+            sum += x;
+            highest = Vector256.Max(highest, x);
+            lowest = Vector256.Min(lowest, x);
+        }
+        double total = 0;
+        float top = float.MinValue, bottom = float.MaxValue;
+        for (int k = 0; k < 8; k++)
+        {
+            total += sum[k];
+            top = Math.Max(top, highest[k]);
+            bottom = Math.Min(bottom, lowest[k]);
+        }
+        for (; i < loop.Length; i++)
+        {
+            total += loop[i];
+            top = Math.Max(top, loop[i]);
+            bottom = Math.Min(bottom, loop[i]);
+        }
+        float mean = (float)(total / loop.Length);
+        float reach = Math.Max(top - mean, mean - bottom);
+        float gain = reach > 0 ? peak / reach : 0f;
+        for (i = 0; i < loop.Length; i++)
+        {
+            loop[i] = (loop[i] - mean) * gain;
+        }
         return loop;
     }
 
@@ -86,25 +147,12 @@ internal static class Mix
         return shot;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddInto(Span<float> dest, ReadOnlySpan<float> source)
     {
         for (int i = 0; i < source.Length; i++)
         {
             dest[i] += source[i];
-        }
-    }
-
-    private static void RemoveMean(Span<float> buffer)
-    {
-        double sum = 0;
-        foreach (float x in buffer)
-        {
-            sum += x;
-        }
-        float mean = (float)(sum / buffer.Length);
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            buffer[i] -= mean;
         }
     }
 

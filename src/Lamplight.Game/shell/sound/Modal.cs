@@ -8,8 +8,11 @@ internal readonly record struct Mode(double Ratio, double Gain, double Ring);
 /// </summary>
 internal static class Modal
 {
-    /// <summary>Level under which a resonance is no longer worth computing.</summary>
-    public const double Floor = 1e-5;
+    /// <summary>
+    /// Level under which a resonance is no longer worth computing: about -74 dB below a full-scale
+    /// strike, lower still once a mix is mastered, and far under anything the 0.35 music volume lets through.
+    /// </summary>
+    public const double Floor = 2e-4;
 
     private const double HighestFrequency = 0.45 * SoundBank.SampleRate;
 
@@ -48,7 +51,7 @@ internal static class Modal
         {
             longest = Math.Max(longest, mode.Ring);
         }
-        // -60 dB per ring time; from full level down to the floor is 100 dB.
-        return (int)Math.Ceiling(longest * ringScale * (100.0 / 60.0) * SoundBank.SampleRate);
+        // -60 dB per ring time; from full level down to the floor is about 74 dB.
+        return (int)Math.Ceiling(longest * ringScale * (74.0 / 60.0) * SoundBank.SampleRate);
     }
 }

@@ -16,6 +16,21 @@ internal static class Noise
     private const int RetuneEvery = 16;
 
     /// <summary>
+    /// White noise addressed by position: the value at an index is a hash of it, so a loop can be
+    /// listened to twice (to warm a filter up) without storing its noise.
+    /// </summary>
+    public static float White(uint seed, int index)
+    {
+        uint x = (uint)index * 0x9E3779B1u ^ seed;
+        x ^= x >> 16;
+        x *= 0x7FEB352Du;
+        x ^= x >> 15;
+        x *= 0x846CA68Bu;
+        x ^= x >> 16;
+        return (x >> 8) * (2f / 16777216f) - 1f;
+    }
+
+    /// <summary>
     /// Adds a burst of band-passed noise with a short rise and an exponential fall: the grit in a
     /// click, a knock or a wheel hitting a rail joint.
     /// </summary>

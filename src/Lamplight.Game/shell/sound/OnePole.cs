@@ -7,16 +7,16 @@ internal struct OnePole : IFilter
     private readonly bool _highPass;
     private float _state;
 
-    private OnePole(double cutoff, bool highPass)
+    private OnePole(double cutoff, bool highPass, int sampleRate)
     {
-        _coefficient = (float)(1.0 - Math.Exp(-2 * Math.PI * cutoff / SoundBank.SampleRate));
+        _coefficient = (float)(1.0 - Math.Exp(-2 * Math.PI * cutoff / sampleRate));
         _highPass = highPass;
         _state = 0;
     }
 
-    public static OnePole LowPass(double cutoff) => new(cutoff, highPass: false);
+    public static OnePole LowPass(double cutoff, int sampleRate = SoundBank.SampleRate) => new(cutoff, false, sampleRate);
 
-    public static OnePole HighPass(double cutoff) => new(cutoff, highPass: true);
+    public static OnePole HighPass(double cutoff, int sampleRate = SoundBank.SampleRate) => new(cutoff, true, sampleRate);
 
     public float Process(float x)
     {

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Lamplight.Game.Shell.Sound;
 
@@ -15,14 +17,17 @@ internal struct Phasor
     private readonly double _shrink;
 
     /// <param name="ringSeconds">Time to fall by 60 dB; zero or less rings forever.</param>
-    public Phasor(double frequency, double amplitude, double ringSeconds)
+    /// <param name="phaseCycles">Starting phase; the default starts the sine at zero.</param>
+    /// <param name="sampleRate">Rate it is stepped at (pads run slower than the output).</param>
+    public Phasor(double frequency, double amplitude, double ringSeconds, double phaseCycles = 0,
+        int sampleRate = SoundBank.SampleRate)
     {
-        double w = 2 * Math.PI * frequency / SoundBank.SampleRate;
-        _shrink = ringSeconds > 0 ? Math.Exp(-6.907755 / (ringSeconds * SoundBank.SampleRate)) : 1.0;
+        double w = 2 * Math.PI * frequency / sampleRate;
+        _shrink = ringSeconds > 0 ? Math.Exp(-6.907755 / (ringSeconds * sampleRate)) : 1.0;
         _cos = _shrink * Math.Cos(w);
         _sin = _shrink * Math.Sin(w);
-        _re = amplitude;
-        _im = 0;
+        _re = amplitude * Math.Cos(2 * Math.PI * phaseCycles);
+        _im = amplitude * Math.Sin(2 * Math.PI * phaseCycles);
     }
 
     /// <summary>How many samples until the amplitude drops under <paramref name="floor"/>.</summary>
@@ -51,28 +56,62 @@ internal struct Phasor
     }
 
     /// <summary>
-    /// Adds the next <c>dest.Length</c> samples to <paramref name="dest"/>. Four samples are worked out
-    /// at once from the current state and its first three rotations, so the long dependency chain of
-    /// the rotation is paid once per four samples.
+    /// Adds the next <c>dest.Length</c> samples to <paramref name="dest"/>. Sixteen samples are worked
+    /// out at once from the current state and its rotations (with SIMD where the machine has it), so
+    /// the rotation's dependency chain is paid once per sixteen samples. Both paths do the same
+    /// arithmetic in the same order, so they give identical samples.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTo(Span<float> dest)
     {
-        double c1 = _cos, s1 = _sin;
-        double c2 = c1 * c1 - s1 * s1, s2 = 2 * c1 * s1;
-        double c3 = c2 * c1 - s2 * s1, s3 = c2 * s1 + s2 * c1;
-        double c4 = c2 * c2 - s2 * s2, s4 = 2 * c2 * s2;
+        const int block = 16;
+        Span<double> cos = stackalloc double[block];
+        Span<double> sin = stackalloc double[block];
+        cos[0] = 1;
+        sin[0] = 0;
+        for (int k = 1; k < block; k++)
+        {
+            cos[k] = cos[k - 1] * _cos - sin[k - 1] * _sin;
+            sin[k] = cos[k - 1] * _sin + sin[k - 1] * _cos;
+        }
+        double cb = cos[block - 1] * _cos - sin[block - 1] * _sin;
+        double sb = cos[block - 1] * _sin + sin[block - 1] * _cos;
         double re = _re, im = _im;
         int i = 0;
-        for (; i + 4 <= dest.Length; i += 4)
+        if (Vector256.IsHardwareAccelerated)
         {
-            dest[i] += (float)im;
-            dest[i + 1] += (float)(re * s1 + im * c1);
-            dest[i + 2] += (float)(re * s2 + im * c2);
-            dest[i + 3] += (float)(re * s3 + im * c3);
-            double next = re * c4 - im * s4;
-            im = re * s4 + im * c4;
-            re = next;
+            ReadOnlySpan<double> c = cos, s = sin;
+            Vector256<double> c0 = Vector256.Create(c[..4]), c1 = Vector256.Create(c[4..8]);
+            Vector256<double> c2 = Vector256.Create(c[8..12]), c3 = Vector256.Create(c[12..16]);
+            Vector256<double> s0 = Vector256.Create(s[..4]), s1 = Vector256.Create(s[4..8]);
+            Vector256<double> s2 = Vector256.Create(s[8..12]), s3 = Vector256.Create(s[12..16]);
+            ref float target = ref MemoryMarshal.GetReference(dest);
+            for (; i + block <= dest.Length; i += block)
+            {
+                var r = Vector256.Create(re);
+                var m = Vector256.Create(im);
+                // Im(z · w^k) = re·sin(k w) + im·cos(k w)
+                Vector256<float> first = Vector256.Narrow(r * s0 + m * c0, r * s1 + m * c1);
+                Vector256<float> second = Vector256.Narrow(r * s2 + m * c2, r * s3 + m * c3);
+                (Vector256.LoadUnsafe(ref target, (nuint)i) + first).StoreUnsafe(ref target, (nuint)i);
+                (Vector256.LoadUnsafe(ref target, (nuint)(i + 8)) + second).StoreUnsafe(ref target, (nuint)(i + 8));
+                double next = re * cb - im * sb;
+                im = re * sb + im * cb;
+                re = next;
+            }
+        }
+        else
+        {
+            for (; i + block <= dest.Length; i += block)
+            {
+                for (int k = 0; k < block; k++)
+                {
+                    dest[i + k] += (float)(re * sin[k] + im * cos[k]);
+                }
+                double next = re * cb - im * sb;
+                im = re * sb + im * cb;
+                re = next;
+            }
         }
         _re = re;
         _im = im;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lamplight.Game.Shell.Sound;
 
 /// <summary>The railway's raw materials: wheels over rail joints and the roar under a carriage floor.</summary>
@@ -41,75 +43,45 @@ internal static class RailSounds
     }
 
     /// <summary>
-    /// Adds the endless roar of a carriage to a loop bus: brown rumble with a band of wheel roar,
-    /// swelling gently <paramref name="swells"/> times per loop (a whole number, so the loop stays seamless).
+    /// Adds the endless roar of a carriage to a soft-rate loop bus: a low rumble through the floor
+    /// with a band of wheel roar through the walls, swelling gently <paramref name="swells"/> times
+    /// per loop (a whole number, so the loop stays seamless).
     /// </summary>
     /// <param name="level">RMS of the rumble added.</param>
-    /// <param name="roar">Share of mid-band wheel roar mixed with the low rumble (0 … 1).</param>
-    public static void Rumble(float[] bus, ref XorShift32 rng, float level, int swells, float roar)
+    /// <param name="roar">Share of the wheel roar in that level (0 … 1).</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Rumble(float[] softBus, uint seed, float level, int swells, float roar)
     {
-        int n = bus.Length;
+        const int rate = SoundBank.SoftRate;
+        int n = softBus.Length;
         var low = new float[n];
         var mid = new float[n];
+        var floor = new StateVariableFilter(FilterKind.LowPass, 110, 0.75, rate);
+        var subsonic = OnePole.HighPass(28, rate);
+        var wheels = new StateVariableFilter(FilterKind.BandPass, 340, 1.0, rate);
+        // Listen to the loop's last second first, so the filters enter sample 0 as they leave the end.
+        for (int i = Math.Max(0, n - rate); i < n; i++)
+        {
+            subsonic.Process(floor.Process(Noise.White(seed, i)));
+            wheels.Process(Noise.White(~seed, i));
+        }
+        double lowEnergy = 0, midEnergy = 0;
         for (int i = 0; i < n; i++)
         {
-            low[i] = rng.NextSigned();
-            mid[i] = rng.NextSigned();
+            float l = subsonic.Process(floor.Process(Noise.White(seed, i)));
+            float m = wheels.Process(Noise.White(~seed, i));
+            low[i] = l;
+            mid[i] = m;
+            lowEnergy += l * l;
+            midEnergy += m * m;
         }
-        var floor = new CarriageFloor();
-        Filtering.RunLoop(ref floor, low, SoundBank.SampleRate);
-        var wheels = new WheelRoar();
-        Filtering.RunLoop(ref wheels, mid, SoundBank.SampleRate);
-
-        float lowGain = level * (1 - roar) / Rms(low);
-        float midGain = level * roar / Rms(mid);
+        float lowGain = (float)(level * (1 - roar) / Math.Sqrt(Math.Max(1e-18, lowEnergy / n)));
+        float midGain = (float)(level * roar / Math.Sqrt(Math.Max(1e-18, midEnergy / n)));
         double swellStep = (double)swells / n;
         for (int i = 0; i < n; i++)
         {
             float swell = 1f + 0.22f * Wavetable.Sine.At(i * swellStep);
-            bus[i] += (low[i] * lowGain + mid[i] * midGain) * swell;
+            softBus[i] += (low[i] * lowGain + mid[i] * midGain) * swell;
         }
-    }
-
-    private static float Rms(ReadOnlySpan<float> buffer)
-    {
-        double sum = 0;
-        foreach (float x in buffer)
-        {
-            sum += x * x;
-        }
-        return (float)Math.Max(1e-9, Math.Sqrt(sum / buffer.Length));
-    }
-
-    /// <summary>The low rumble through the floor: brown noise darkened to a thud-free roar under 150 Hz.</summary>
-    private struct CarriageFloor : IFilter
-    {
-        private OnePole _brown;
-        private StateVariableFilter _body;
-        private OnePole _subsonic;
-
-        public CarriageFloor()
-        {
-            _brown = OnePole.LowPass(70);
-            _body = new StateVariableFilter(FilterKind.LowPass, 150, 0.9);
-            _subsonic = OnePole.HighPass(28);
-        }
-
-        public float Process(float x) => _subsonic.Process(_body.Process(_brown.Process(x)));
-    }
-
-    /// <summary>The wheels' mid-band roar, heard through the walls.</summary>
-    private struct WheelRoar : IFilter
-    {
-        private StateVariableFilter _band;
-        private OnePole _walls;
-
-        public WheelRoar()
-        {
-            _band = new StateVariableFilter(FilterKind.BandPass, 340, 0.9);
-            _walls = OnePole.LowPass(900);
-        }
-
-        public float Process(float x) => _walls.Process(_band.Process(x));
     }
 }

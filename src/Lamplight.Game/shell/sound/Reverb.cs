@@ -21,6 +21,7 @@ internal sealed class Reverb
     private readonly float[] _lineTone = new float[4];
     private readonly float _damping;
     private readonly float _wet;
+    private readonly double _decaySeconds;
 
     /// <param name="decaySeconds">Time for the tail to fall 60 dB.</param>
     /// <param name="brightnessHz">Cutoff of the damping in the tail: low is a soft, woolly room.</param>
@@ -42,6 +43,7 @@ internal sealed class Reverb
         }
         _damping = (float)(1.0 - Math.Exp(-2 * Math.PI * brightnessHz / SoundBank.SampleRate));
         _wet = (float)wet;
+        _decaySeconds = decaySeconds;
     }
 
     /// <summary>Adds the room to a one-shot, starting from a silent room.</summary>
@@ -49,11 +51,11 @@ internal sealed class Reverb
 
     /// <summary>
     /// Adds the room to a loop as if it had been playing forever: the room first hears the loop's
-    /// final seconds, so the tail of the last bar rings on under the first.
+    /// final seconds (a little longer than its tail), so the last bar rings on under the first.
     /// </summary>
     public void ApplyLoop(Span<float> loop)
     {
-        int warmUp = Math.Min(loop.Length, 5 * SoundBank.SampleRate);
+        int warmUp = Math.Min(loop.Length, (int)((_decaySeconds + 0.5) * SoundBank.SampleRate));
         Process(loop[^warmUp..], listenOnly: true);
         Process(loop, listenOnly: false);
     }

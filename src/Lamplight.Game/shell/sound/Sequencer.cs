@@ -1,12 +1,14 @@
 namespace Lamplight.Game.Shell.Sound;
 
-/// <summary>Plays a list of notes on an instrument into a bus.</summary>
+/// <summary>Plays a list of notes on an instrument into a bus running at the instrument's rate.</summary>
 internal static class Sequencer
 {
+    /// <param name="secondsPerBeat">The tempo; one-shots use 1 and time their notes in seconds.</param>
     /// <param name="wrap">For loops: a note ringing past the end carries on at the start of the bus.</param>
-    public static void Play(float[] bus, IInstrument instrument, IReadOnlyList<Note> notes, double samplesPerBeat,
+    public static void Play(float[] bus, IInstrument instrument, IReadOnlyList<Note> notes, double secondsPerBeat,
         float gain = 1f, int transpose = 0, bool wrap = true)
     {
+        double samplesPerBeat = secondsPerBeat * instrument.SampleRate;
         float[] scratch = Array.Empty<float>();
         for (int n = 0; n < notes.Count; n++)
         {

@@ -9,6 +9,13 @@ public static class SoundBank
     /// <summary>All recordings are mono float samples at this rate.</summary>
     public const int SampleRate = 48000;
 
+    /// <summary>
+    /// Rate for everything with nothing above 3 kHz — pads, the soft lead, the carriage rumble.
+    /// Those render at a quarter of the output rate and are interpolated up, which is most of why
+    /// the whole bank renders in a fraction of a second.
+    /// </summary>
+    internal const int SoftRate = SampleRate / 4;
+
     private static readonly (string Name, Func<float[]> Render)[] Tunes =
     {
         ("Sikou", SikouTune.Render),

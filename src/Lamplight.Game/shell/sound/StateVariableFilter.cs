@@ -14,6 +14,7 @@ internal enum FilterKind
 internal struct StateVariableFilter : IFilter
 {
     private readonly FilterKind _kind;
+    private readonly int _sampleRate;
     private double _k;
     private double _a1;
     private double _a2;
@@ -21,9 +22,10 @@ internal struct StateVariableFilter : IFilter
     private double _s1;
     private double _s2;
 
-    public StateVariableFilter(FilterKind kind, double cutoff, double q)
+    public StateVariableFilter(FilterKind kind, double cutoff, double q, int sampleRate = SoundBank.SampleRate)
     {
         _kind = kind;
+        _sampleRate = sampleRate;
         _s1 = 0;
         _s2 = 0;
         _k = _a1 = _a2 = _a3 = 0;
@@ -33,8 +35,8 @@ internal struct StateVariableFilter : IFilter
     /// <summary>Moves the cutoff (or centre) and resonance without touching the state.</summary>
     public void Tune(double cutoff, double q)
     {
-        double f = Math.Clamp(cutoff, 10.0, 0.45 * SoundBank.SampleRate);
-        double g = Math.Tan(Math.PI * f / SoundBank.SampleRate);
+        double f = Math.Clamp(cutoff, 10.0, 0.45 * _sampleRate);
+        double g = Math.Tan(Math.PI * f / _sampleRate);
         _k = 1.0 / q;
         _a1 = 1.0 / (1.0 + g * (g + _k));
         _a2 = g * _a1;

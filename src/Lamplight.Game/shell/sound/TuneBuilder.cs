@@ -1,27 +1,29 @@
-using System.Runtime.CompilerServices;
-
 namespace Lamplight.Game.Shell.Sound;
 
 /// <summary>
 /// A loop being assembled: a tempo grid and loop buses — one sent through the room, one kept dry,
-/// and a quarter-rate one for pads. Everything added wraps around, so whatever rings past the last
-/// beat sounds again under the first and the loop has no seam.
+/// and a soft-rate twin of each for the dark voices. Everything added wraps around, so whatever
+/// rings past the last beat sounds again under the first and the loop has no seam.
 /// </summary>
 internal sealed class TuneBuilder
 {
-    private readonly float[] _pads;
+    private const int SoftFactor = SoundBank.SampleRate / SoundBank.SoftRate;
 
     public TuneBuilder(double bpm, int beats)
     {
-        SamplesPerBeat = 60.0 * SoundBank.SampleRate / bpm;
-        // A whole number of pad-rate samples, so the pad bus loops in step with the others.
-        Length = Pad.Decimation * (int)Math.Round(beats * SamplesPerBeat / Pad.Decimation);
+        SecondsPerBeat = 60.0 / bpm;
+        // A whole number of soft-rate samples, so the soft buses loop in step with the others.
+        int softLength = (int)Math.Round(beats * SecondsPerBeat * SoundBank.SoftRate);
+        Length = softLength * SoftFactor;
         Room = new float[Length];
         Direct = new float[Length];
-        _pads = new float[Length / Pad.Decimation];
+        SoftRoom = new float[softLength];
+        SoftDirect = new float[softLength];
     }
 
-    public double SamplesPerBeat { get; }
+    public double SecondsPerBeat { get; }
+
+    public double SamplesPerBeat => SecondsPerBeat * SoundBank.SampleRate;
 
     /// <summary>One loop, in samples.</summary>
     public int Length { get; }
@@ -29,17 +31,26 @@ internal sealed class TuneBuilder
     /// <summary>The bus that goes through the reverb.</summary>
     public float[] Room { get; }
 
-    /// <summary>The bus that skips it (rumble, close-miked clacks).</summary>
+    /// <summary>The bus that skips it (close-miked clacks).</summary>
     public float[] Direct { get; }
+
+    /// <summary>Soft-rate bus joining <see cref="Room"/> when the tune is finished.</summary>
+    public float[] SoftRoom { get; }
+
+    /// <summary>Soft-rate bus joining <see cref="Direct"/> when the tune is finished (the rumble).</summary>
+    public float[] SoftDirect { get; }
 
     public int SampleAt(double beat) => (int)Math.Round(beat * SamplesPerBeat);
 
-    public void Play(IInstrument instrument, IReadOnlyList<Note> notes, float gain, int transpose = 0, bool throughRoom = true) =>
-        Sequencer.Play(throughRoom ? Room : Direct, instrument, notes, SamplesPerBeat, gain, transpose);
-
-    /// <summary>Plays a pad at its own quarter rate; it joins the room bus when the tune is finished.</summary>
-    public void PlayPad(Pad pad, IReadOnlyList<Note> notes, float gain) =>
-        Sequencer.Play(_pads, pad, notes, SamplesPerBeat / Pad.Decimation, gain);
+    /// <summary>Plays notes on the bus matching the instrument's rate.</summary>
+    public void Play(IInstrument instrument, IReadOnlyList<Note> notes, float gain, int transpose = 0, bool throughRoom = true)
+    {
+        bool soft = instrument.SampleRate == SoundBank.SoftRate;
+        float[] bus = throughRoom ? (soft ? SoftRoom : Room) : (soft ? SoftDirect : Direct);
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        Sequencer.Play(bus, instrument, notes, SecondsPerBeat, gain, transpose);
+        if (Environment.GetEnvironmentVariable("PROF") == "1") Console.WriteLine($"   play {instrument.GetType().Name} x{notes.Count}: {sw.Elapsed.TotalMilliseconds:F1}");
+    }
 
     public void Add(double beat, ReadOnlySpan<float> sound, bool throughRoom) =>
         Mix.Add(throughRoom ? Room : Direct, SampleAt(beat), sound, wrap: true);
@@ -47,31 +58,17 @@ internal sealed class TuneBuilder
     /// <summary>Runs the room bus through <paramref name="room"/> as an endless loop, adds the dry bus and masters.</summary>
     public float[] Finish(Reverb room, float peak)
     {
-        AddPads();
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        Mix.AddUpsampled(Room, SoftRoom);
+        Mix.AddUpsampled(Direct, SoftDirect);
         room.ApplyLoop(Room);
         float[] loop = Room;
         for (int i = 0; i < loop.Length; i++)
         {
             loop[i] += Direct[i];
         }
-        return Mix.FinishLoop(loop, peak);
-    }
-
-    /// <summary>Brings the pad bus up to the output rate by linear interpolation, wrapping at the seam.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void AddPads()
-    {
-        const float step = 1f / Pad.Decimation;
-        float[] room = Room;
-        for (int j = 0; j < _pads.Length; j++)
-        {
-            float a = _pads[j];
-            float b = _pads[j + 1 == _pads.Length ? 0 : j + 1];
-            int at = j * Pad.Decimation;
-            for (int k = 0; k < Pad.Decimation; k++)
-            {
-                room[at + k] += a + (b - a) * (k * step);
-            }
-        }
+        var r = Mix.FinishLoop(loop, peak);
+        if (Environment.GetEnvironmentVariable("PROF") == "1") Console.WriteLine($"   finish: {sw.Elapsed.TotalMilliseconds:F1}");
+        return r;
     }
 }

@@ -56,13 +56,13 @@ internal static class FoleyEffects
         var hiss = new StateVariableFilter(FilterKind.BandPass, 2600, 0.6);
         var splash = new StateVariableFilter(FilterKind.BandPass, 850, 1.3);
         var gurgle = OnePole.LowPass(7);
-        var envelope = new Envelope(0.12, 0, 1.0, bed.Length - (int)(0.4 * SoundBank.SampleRate), 0.35);
         for (int i = 0; i < bed.Length; i++)
         {
             float wobble = 0.7f + 2.2f * Math.Abs(gurgle.Process(rng.NextSigned()));
             float white = rng.NextSigned();
-            bed[i] = (hiss.Process(white) * 0.5f + splash.Process(white) * 0.35f * wobble) * envelope.Next();
+            bed[i] = hiss.Process(white) * 0.5f + splash.Process(white) * 0.35f * wobble;
         }
+        new Envelope(0.12, 0, 1.0, bed.Length - (int)(0.4 * SoundBank.SampleRate), 0.35).Apply(bed);
         for (int i = 0; i < 80; i++)
         {
             double at = rng.Range(0.06f, 1.1f);

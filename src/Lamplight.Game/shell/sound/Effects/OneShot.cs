@@ -20,9 +20,15 @@ internal sealed class OneShot
         return Buffer.AsSpan(from, Math.Max(0, Index(end) - from));
     }
 
-    /// <summary>Plays notes on an instrument, timed in seconds instead of beats.</summary>
-    public void Play(IInstrument instrument, IReadOnlyList<Note> notes) =>
-        Sequencer.Play(Buffer, instrument, notes, SoundBank.SampleRate, wrap: false);
+    /// <summary>Plays notes on a full-rate instrument, timed in seconds instead of beats.</summary>
+    public void Play(IInstrument instrument, IReadOnlyList<Note> notes)
+    {
+        if (instrument.SampleRate != SoundBank.SampleRate)
+        {
+            throw new ArgumentException("One-shots are assembled at the output rate.", nameof(instrument));
+        }
+        Sequencer.Play(Buffer, instrument, notes, secondsPerBeat: 1, wrap: false);
+    }
 
     /// <summary>Optionally puts the sound in a room, then masters it (see <see cref="Mix.FinishOneShot"/>).</summary>
     public float[] Finish(float peak, double fadeOutSeconds, Reverb? room = null)

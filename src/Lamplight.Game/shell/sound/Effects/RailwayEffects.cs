@@ -40,14 +40,16 @@ internal static class RailwayEffects
     private static void Horn(Span<float> dest, double hz, double level, int holdSamples)
     {
         var envelope = new Envelope(0.08, 0.3, 0.85, holdSamples, 0.4);
-        int n = Math.Min(dest.Length, envelope.Length);
+        var blast = new float[Math.Min(dest.Length, envelope.Length)];
         double scoop = Math.Exp(-1.0 / (0.06 * SoundBank.SampleRate));
         double flat = 0.03, phase = 0;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < blast.Length; i++)
         {
-            dest[i] += (float)(HornWave.At(phase) * level * envelope.Next());
+            blast[i] = (float)(HornWave.At(phase) * level);
             phase += hz * (1.0 - flat) / SoundBank.SampleRate;
             flat *= scoop;
         }
+        envelope.Apply(blast);
+        Mix.Add(dest, blast);
     }
 }

@@ -3,6 +3,9 @@ namespace Lamplight.Game.Shell.Sound;
 /// <summary>Something the sequencer can play notes on.</summary>
 internal interface IInstrument
 {
+    /// <summary>The rate this instrument renders at: <see cref="SoundBank.SampleRate"/> or <see cref="SoundBank.SoftRate"/>.</summary>
+    int SampleRate { get; }
+
     /// <summary>Samples a note keeps sounding after its key is let go.</summary>
     int TailSamples(double frequency);
 

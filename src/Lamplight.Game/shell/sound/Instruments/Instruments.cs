@@ -12,7 +12,7 @@ internal static class Instruments
         new(2.0, 0.10, 0.9),
         new(5.43, 0.16, 0.25),
         new(8.9, 0.07, 0.09),
-    }, attackSeconds: 0.0015, referenceHz: 880, ringSlope: 0.6);
+    }, attackSeconds: 0.0015, referenceHz: 880, ringSlope: 0.35);
 
     /// <summary>A celesta: a round fundamental with a soft bar ping above it.</summary>
     public static ModalInstrument Celesta() => new(new Mode[]
@@ -67,7 +67,7 @@ internal static class Instruments
 
     /// <summary>The warm pad under most tunes.</summary>
     public static Pad WarmPad(double attackSeconds = 1.4, double releaseSeconds = 1.8) =>
-        new(new Wavetable(1.0, 0.42, 0.2, 0.1, 0.05, 0.025), attackSeconds, releaseSeconds, detuneCents: 6);
+        new(new[] { 1.0, 0.42, 0.2, 0.1, 0.05, 0.025 }, attackSeconds, releaseSeconds, detuneCents: 6);
 
     public static SoftLead SoftLead() => new();
 

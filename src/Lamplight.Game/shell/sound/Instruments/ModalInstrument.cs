@@ -29,6 +29,8 @@ internal sealed class ModalInstrument : IInstrument
         _damperSeconds = damperSeconds;
     }
 
+    public int SampleRate => SoundBank.SampleRate;
+
     public int TailSamples(double frequency) => _damperSeconds > 0
         ? (int)(_damperSeconds * SoundBank.SampleRate)
         : Modal.RingSamples(_modes, RingScale(frequency));

@@ -18,7 +18,9 @@ internal sealed class PluckedString : IInstrument
         _brightness = brightness;
     }
 
-    public int TailSamples(double frequency) => (int)(Ring(frequency) * 1.1 * SoundBank.SampleRate);
+    public int SampleRate => SoundBank.SampleRate;
+
+    public int TailSamples(double frequency) => (int)(Ring(frequency) * SoundBank.SampleRate);
 
     public void Render(Span<float> dest, double frequency, float velocity, int holdSamples)
     {
@@ -47,7 +49,9 @@ internal sealed class PluckedString : IInstrument
         int write = whole;
         float previous = 0;
         float gain = velocity * 1.6f;
-        for (int i = 0; i < dest.Length; i++)
+        // After 1.25 ring times the string is 75 dB down: stop there, however long the note was held.
+        int audible = Math.Min(dest.Length, (int)(1.25 * Ring(frequency) * SoundBank.SampleRate));
+        for (int i = 0; i < audible; i++)
         {
             int r0 = write - whole;
             if (r0 < 0) r0 += length;
@@ -62,5 +66,5 @@ internal sealed class PluckedString : IInstrument
         }
     }
 
-    private double Ring(double frequency) => Math.Clamp(_ringSeconds * Math.Sqrt(220.0 / frequency), 0.4, 6.0);
+    private double Ring(double frequency) => Math.Clamp(_ringSeconds * Math.Sqrt(220.0 / frequency), 0.4, 3.0);
 }

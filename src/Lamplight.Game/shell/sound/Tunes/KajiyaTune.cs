@@ -24,7 +24,7 @@ internal static class KajiyaTune
     public static float[] Render()
     {
         var tune = new TuneBuilder(bpm: 60, beats: 32);
-        tune.PlayPad(Instruments.WarmPad(attackSeconds: 1.8, releaseSeconds: 2.0), Notation.Parse(PadChords, 4, 0.28f), 1f);
+        tune.Play(Instruments.WarmPad(attackSeconds: 1.8, releaseSeconds: 2.0), Notation.Parse(PadChords, 4, 0.28f), 1f);
         tune.Play(Instruments.Koto(), Notation.Parse(Melody, 4, 0.55f), 1f);
         tune.Play(Instruments.Koto(), Notation.Parse(Bass, 4, 0.5f), 1f);
         tune.Play(Instruments.Anvil(), Notation.Parse(string.Concat(Enumerable.Repeat(Hammer, 8)), 4, 0.16f), 1f);

@@ -14,7 +14,7 @@ internal static class TrainBgmTune
     {
         var tune = new TuneBuilder(bpm: 120, beats: 60);
         var rng = new XorShift32(0xCA221A6E);
-        RailSounds.Rumble(tune.Direct, ref rng, level: 0.09f, swells: 5, roar: 0.4f);
+        RailSounds.Rumble(tune.SoftDirect, seed: 0xF100A, level: 0.09f, swells: 5, roar: 0.4f);
         RailSounds.AddClacks(tune, ref rng, WheelBeats, WheelLevels, cycleBeats: 4, brightness: 0.55f, throughRoom: true);
         return tune.Finish(new Reverb(decaySeconds: 0.6, brightnessHz: 2500, wet: 0.3, scale: 0.5), peak: 0.45f);
     }

@@ -1,0 +1,73 @@
+using System.Security.Cryptography;
+using SkiaSharp;
+
+namespace Lamplight.Desktop.Rendering;
+
+/// <summary>
+/// Rasterised pictures kept on disk, keyed by the SVG's content hash and the pixel size, so a later start shows
+/// its first screen without parsing and drawing the vectors again. Anything wrong with an entry (missing,
+/// unreadable, wrong size) just means drawing the picture afresh.
+/// </summary>
+public sealed class RasterCache
+{
+    private readonly string _folder;
+    private readonly Dictionary<string, string?> _hashes = new();
+
+    public RasterCache(string folder) => _folder = folder;
+
+    public string? PathFor(string artFile, int w, int h)
+    {
+        if (!_hashes.TryGetValue(artFile, out var hash))
+        {
+            try
+            {
+                hash = Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(artFile)))[..20].ToLowerInvariant();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                hash = null;
+            }
+            _hashes[artFile] = hash;
+        }
+        return hash == null ? null : Path.Combine(_folder, $"{hash}-{w}x{h}.png");
+    }
+
+    public SKBitmap? TryLoad(string? path, int w, int h)
+    {
+        if (path == null || !File.Exists(path)) return null;
+        try
+        {
+            using var codec = SKCodec.Create(path);
+            if (codec == null || codec.Info.Width != w || codec.Info.Height != h) return null;
+            var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+            if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success) return bitmap;
+            bitmap.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return null;
+    }
+
+    /// <summary>Writes the raster in the background (a temp file renamed into place).</summary>
+    public void Store(string? path, SKBitmap bitmap)
+    {
+        if (path == null) return;
+        var copy = bitmap.Copy();
+        Task.Run(() =>
+        {
+            try
+            {
+                Directory.CreateDirectory(_folder);
+                using var image = SKImage.FromBitmap(copy);
+                using var data = image.Encode(SKEncodedImageFormat.Png, 90);
+                var temp = path + ".tmp";
+                File.WriteAllBytes(temp, data.ToArray());
+                File.Move(temp, path, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            finally
+            {
+                copy.Dispose();
+            }
+        });
+    }
+}
