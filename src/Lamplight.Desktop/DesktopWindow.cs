@@ -109,6 +109,7 @@ public sealed unsafe class DesktopWindow
         rt = LamplightGame.Create(new RuntimeServices
         {
             Settings = _settings, Log = _log, Audio = audio, ScreenWidth = pw, ScreenHeight = ph,
+            Options = _o.Platform, DataDir = _dataDir,
         }, _o.Scene);
         StartupTrace.Mark("first scene built");
         if (audio is SdlAudio sdl) sdl.Prepare(SoundLibrary.Tunes.Concat(SoundLibrary.Effects));
@@ -218,11 +219,13 @@ public sealed unsafe class DesktopWindow
                 rt.ScreenWidth = e.window.data1;
                 rt.ScreenHeight = e.window.data2;
                 break;
-            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST when _o.MuteInBackground:
-                SetDeviceMuted(rt, true);
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                if (_o.MuteInBackground) SetDeviceMuted(rt, true);
+                rt.NotifyFocus(false);
                 break;
-            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED when _o.MuteInBackground:
-                SetDeviceMuted(rt, false);
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                if (_o.MuteInBackground) SetDeviceMuted(rt, false);
+                rt.NotifyFocus(true);
                 break;
         }
         return true;

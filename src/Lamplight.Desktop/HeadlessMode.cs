@@ -10,9 +10,12 @@ namespace Lamplight.Desktop;
 /// <summary>--headless: the same scenes on the simulated clock, screenshots drawn off screen by Skia.</summary>
 public static class HeadlessMode
 {
-    public static int Run(Options o, List<ScriptStep>? steps, GameLog log, ISettings settings)
+    public static int Run(Options o, List<ScriptStep>? steps, GameLog log, ISettings settings, string dataDir)
     {
-        var rt = LamplightGame.Create(new RuntimeServices { Settings = settings, Log = log }, o.Scene);
+        var rt = LamplightGame.Create(new RuntimeServices
+        {
+            Settings = settings, Log = log, Options = o.Platform, DataDir = dataDir,
+        }, o.Scene);
         var host = new HeadlessHost(rt);
         SkiaPainter? painter = null;
         var list = new DisplayList();

@@ -49,7 +49,7 @@ namespace Lamplight.Desktop
             var log = new GameLog(dataDir);
             var settings = new FileSettings(dataDir, log);
             return o.Headless
-                ? HeadlessMode.Run(o, steps, log, settings)
+                ? HeadlessMode.Run(o, steps, log, settings, dataDir)
                 : new DesktopWindow(o, steps, log, settings, dataDir).Run();
         }
 

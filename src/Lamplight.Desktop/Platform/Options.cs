@@ -16,6 +16,16 @@ public sealed class Options
     public bool Help;
     public string? MeasureFile;
 
+    /// <summary>Choices for the platform stand-ins, passed to the game as they are ("ads" → "fail").</summary>
+    public readonly Dictionary<string, string> Platform = new();
+
+    /// <summary>Options that choose how a platform stand-in behaves, with the values each accepts.</summary>
+    public static readonly Dictionary<string, string[]> PlatformChoices = new()
+    {
+        ["ads"] = ["ok", "fail", "slow", "none"],
+        ["review"] = ["ok", "fail-request", "fail-launch"],
+    };
+
     public const string Usage = """
         usage: lamplight [options]
           --data-dir DIR        keep settings and the log in DIR
@@ -26,6 +36,8 @@ public sealed class Options
           --screenshot-width N  width in pixels of headless screenshots (default 600)
           --font FILE           a font with Japanese letters (also LAMPLIGHT_FONT)
           --mute-in-background  silence the game while its window is not in front
+          --ads ok|fail|slow|none                  how the simulated advertisements behave
+          --review ok|fail-request|fail-launch     how the simulated store review behaves
           --measure FILE        time frames on a few screens and write the figures to FILE (for the benchmark)
           --help                this text
         """;
@@ -61,6 +73,14 @@ public sealed class Options
                 case "--mute-in-background": o.MuteInBackground = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--measure": o.MeasureFile = Value(); break;
+                case var p when p.StartsWith("--") && PlatformChoices.TryGetValue(p[2..], out var allowed):
+                {
+                    var v = Value();
+                    if (!allowed.Contains(v))
+                        throw new OptionsException($"{p} takes one of: {string.Join(", ", allowed)}");
+                    o.Platform[p[2..]] = v;
+                    break;
+                }
                 default: throw new OptionsException($"unknown option \"{args[i]}\" (see --help)");
             }
         }

@@ -6,6 +6,12 @@ public sealed class RuntimeServices
     public required ISettings Settings { get; init; }
     public required GameLog Log { get; init; }
     public IAudioBackend? Audio { get; init; }
+    /// <summary>Choices the player or a test made for platform stand-ins ("ads" → "ok", "review" → "fail-launch").</summary>
+    public IReadOnlyDictionary<string, string> Options { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>The folder the game keeps its files in; null when it keeps nothing (tests).</summary>
+    public string? DataDir { get; init; }
+
     public int ScreenWidth { get; init; } = 600;
     public int ScreenHeight { get; init; } = 1000;
 }
@@ -23,6 +29,8 @@ public sealed class Runtime
     public Runtime(RuntimeServices services)
     {
         Settings = services.Settings;
+        Options = services.Options;
+        DataDir = services.DataDir;
         Log = services.Log;
         ScreenWidth = services.ScreenWidth;
         ScreenHeight = services.ScreenHeight;
@@ -34,6 +42,21 @@ public sealed class Runtime
     }
 
     public ISettings Settings { get; }
+    public IReadOnlyDictionary<string, string> Options { get; }
+    public string? DataDir { get; }
+
+    /// <summary>Whether the window is in front; hosts report changes through <see cref="NotifyFocus"/>.</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>Raised on the main thread when the window goes to the background (false) or comes back (true).</summary>
+    public event Action<bool>? FocusChanged;
+
+    public void NotifyFocus(bool focused)
+    {
+        if (focused == Focused) return;
+        Focused = focused;
+        FocusChanged?.Invoke(focused);
+    }
     public GameLog Log { get; }
     public IAudioBackend AudioBackend { get; }
     public Scheduler Scheduler { get; }

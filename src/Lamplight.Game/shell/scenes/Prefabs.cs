@@ -86,8 +86,7 @@ public static class Prefabs
         var open = layer.Add("MenuButton", 140, 140, b =>
         {
             b.Picture = "ui/menu_icon";
-            b.Anchor = new Vec2(1f, 1f);
-            b.AnchoredPosition = new Vec2(-96, -96);
+            b.LocalPosition = ChapterLayout.FromTopLeft(ChapterLayout.MenuButtonCentre);
         });
         menu.Bind(open, nameof(MenuManager.OpenMenu), menu.OpenMenu);
         menu.BlackPanel = FullScreen(layer, "BlackPanel", fill: Look.Dim);

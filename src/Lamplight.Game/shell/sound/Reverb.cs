@@ -71,42 +71,62 @@ internal sealed class Reverb
         float g0 = _lineGains[0] * 0.5f, g1 = _lineGains[1] * 0.5f, g2 = _lineGains[2] * 0.5f, g3 = _lineGains[3] * 0.5f;
         float damp = _damping, wet = _wet * 0.5f;
 
-        for (int i = 0; i < buffer.Length; i++)
+        int i = 0;
+        while (i < buffer.Length)
         {
-            float x = buffer[i];
-            float t = d0[q0];
-            float w = x * InputGain + t * Diffusion;
-            d0[q0] = w;
-            float v = t - w * Diffusion;
-            t = d1[q1];
-            w = v + t * Diffusion;
-            d1[q1] = w;
-            v = t - w * Diffusion;
-
-            s0 += damp * (l0[p0] - s0);
-            s1 += damp * (l1[p1] - s1);
-            s2 += damp * (l2[p2] - s2);
-            s3 += damp * (l3[p3] - s3);
-            float sum = s0 + s1, diff = s0 - s1, sum2 = s2 + s3, diff2 = s2 - s3;
-            l0[p0] = v + g0 * (sum + sum2);
-            l1[p1] = v - g1 * (diff + diff2);
-            l2[p2] = v + g2 * (sum - sum2);
-            l3[p3] = v - g3 * (diff - diff2);
-
-            if (!listenOnly)
+            // Run up to the next point where any delay line wraps, so the inner loop needs no checks.
+            int run = buffer.Length - i;
+            run = Math.Min(run, Math.Min(l0.Length - p0, l1.Length - p1));
+            run = Math.Min(run, Math.Min(l2.Length - p2, l3.Length - p3));
+            run = Math.Min(run, Math.Min(d0.Length - q0, d1.Length - q1));
+            ref float x0 = ref buffer[i];
+            ref float a0 = ref l0[p0], a1 = ref l1[p1], a2 = ref l2[p2], a3 = ref l3[p3];
+            ref float e0 = ref d0[q0], e1 = ref d1[q1];
+            for (int j = 0; j < run; j++)
             {
-                buffer[i] = x + wet * (s0 + s1 + s2 + s3);
+                float x = Unsafe.Add(ref x0, j);
+                ref float first = ref Unsafe.Add(ref e0, j);
+                float t = first;
+                float w = x * InputGain + t * Diffusion;
+                first = w;
+                float v = t - w * Diffusion;
+                ref float second = ref Unsafe.Add(ref e1, j);
+                t = second;
+                w = v + t * Diffusion;
+                second = w;
+                v = t - w * Diffusion;
+
+                ref float m0 = ref Unsafe.Add(ref a0, j);
+                ref float m1 = ref Unsafe.Add(ref a1, j);
+                ref float m2 = ref Unsafe.Add(ref a2, j);
+                ref float m3 = ref Unsafe.Add(ref a3, j);
+                s0 += damp * (m0 - s0);
+                s1 += damp * (m1 - s1);
+                s2 += damp * (m2 - s2);
+                s3 += damp * (m3 - s3);
+                float sum = s0 + s1, diff = s0 - s1, sum2 = s2 + s3, diff2 = s2 - s3;
+                m0 = v + g0 * (sum + sum2);
+                m1 = v - g1 * (diff + diff2);
+                m2 = v + g2 * (sum - sum2);
+                m3 = v - g3 * (diff - diff2);
+                if (!listenOnly)
+                {
+                    Unsafe.Add(ref x0, j) = x + wet * (s0 + s1 + s2 + s3);
+                }
             }
-            if (++p0 == l0.Length) p0 = 0;
-            if (++p1 == l1.Length) p1 = 0;
-            if (++p2 == l2.Length) p2 = 0;
-            if (++p3 == l3.Length) p3 = 0;
-            if (++q0 == d0.Length) q0 = 0;
-            if (++q1 == d1.Length) q1 = 0;
+            i += run;
+            p0 = Wrap(p0 + run, l0.Length);
+            p1 = Wrap(p1 + run, l1.Length);
+            p2 = Wrap(p2 + run, l2.Length);
+            p3 = Wrap(p3 + run, l3.Length);
+            q0 = Wrap(q0 + run, d0.Length);
+            q1 = Wrap(q1 + run, d1.Length);
         }
 
         _linePositions[0] = p0; _linePositions[1] = p1; _linePositions[2] = p2; _linePositions[3] = p3;
         _diffuserPositions[0] = q0; _diffuserPositions[1] = q1;
         _lineTone[0] = s0; _lineTone[1] = s1; _lineTone[2] = s2; _lineTone[3] = s3;
     }
+
+    private static int Wrap(int position, int length) => position == length ? 0 : position;
 }

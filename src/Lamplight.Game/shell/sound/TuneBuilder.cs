@@ -47,9 +47,7 @@ internal sealed class TuneBuilder
     {
         bool soft = instrument.SampleRate == SoundBank.SoftRate;
         float[] bus = throughRoom ? (soft ? SoftRoom : Room) : (soft ? SoftDirect : Direct);
-        var sw = System.Diagnostics.Stopwatch.StartNew();
         Sequencer.Play(bus, instrument, notes, SecondsPerBeat, gain, transpose);
-        if (Environment.GetEnvironmentVariable("PROF") == "1") Console.WriteLine($"   play {instrument.GetType().Name} x{notes.Count}: {sw.Elapsed.TotalMilliseconds:F1}");
     }
 
     public void Add(double beat, ReadOnlySpan<float> sound, bool throughRoom) =>
@@ -58,7 +56,6 @@ internal sealed class TuneBuilder
     /// <summary>Runs the room bus through <paramref name="room"/> as an endless loop, adds the dry bus and masters.</summary>
     public float[] Finish(Reverb room, float peak)
     {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
         Mix.AddUpsampled(Room, SoftRoom);
         Mix.AddUpsampled(Direct, SoftDirect);
         room.ApplyLoop(Room);
@@ -67,8 +64,6 @@ internal sealed class TuneBuilder
         {
             loop[i] += Direct[i];
         }
-        var r = Mix.FinishLoop(loop, peak);
-        if (Environment.GetEnvironmentVariable("PROF") == "1") Console.WriteLine($"   finish: {sw.Elapsed.TotalMilliseconds:F1}");
-        return r;
+        return Mix.FinishLoop(loop, peak);
     }
 }

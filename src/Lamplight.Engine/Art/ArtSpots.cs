@@ -1,0 +1,48 @@
+using System.Globalization;
+using System.Xml.Linq;
+
+namespace Lamplight.Engine;
+
+/// <summary>
+/// Tap spots drawn with their picture: every <c>&lt;rect id="spot:NAME" x= y= width= height=/&gt;</c> of an SVG,
+/// in the picture's own units (its viewBox). Spots are plain rects placed in the picture's coordinates (no
+/// transform on them or their groups), usually invisible (<c>fill="none"</c>).
+/// </summary>
+public static class ArtSpots
+{
+    public const string Prefix = "spot:";
+
+    /// <summary>The folder the pictures are copied to beside the program.</summary>
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "art");
+
+    public static string FileOf(string picture) => Path.Combine(Folder, picture + ".svg");
+
+    private static readonly Dictionary<string, IReadOnlyDictionary<string, RectF>> Cache = new();
+
+    /// <summary>The spots of a picture by name ("ui/button" → {...}); empty when the file has none or is missing.</summary>
+    public static IReadOnlyDictionary<string, RectF> Of(string picture)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(picture, out var spots)) return spots;
+            var path = FileOf(picture);
+            spots = File.Exists(path) ? Read(File.ReadAllText(path)) : new Dictionary<string, RectF>();
+            Cache[picture] = spots;
+            return spots;
+        }
+    }
+
+    public static IReadOnlyDictionary<string, RectF> Read(string svgText)
+    {
+        var result = new Dictionary<string, RectF>(StringComparer.Ordinal);
+        var doc = XDocument.Parse(svgText);
+        foreach (var el in doc.Descendants())
+        {
+            var id = (string?)el.Attribute("id");
+            if (id == null || !id.StartsWith(Prefix, StringComparison.Ordinal) || el.Name.LocalName != "rect") continue;
+            float F(string a) => float.Parse((string?)el.Attribute(a) ?? "0", CultureInfo.InvariantCulture);
+            result[id[Prefix.Length..]] = new RectF(F("x"), F("y"), F("width"), F("height"));
+        }
+        return result;
+    }
+}
