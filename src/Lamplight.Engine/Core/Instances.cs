@@ -16,29 +16,33 @@ public sealed class Instances
     /// the registered one belongs to a scene that is gone.</summary>
     public T? Get<T>() where T : Component
     {
-        if (!_registered.TryGetValue(typeof(T), out var c)) return null;
-        if (c.Destroyed || c.Scene == null || c.Scene.Unloaded) return null;
-        return (T)c;
+        return (T?)Live(typeof(T));
     }
 
-    public bool RegisterPerScene<T>(T component) where T : Component
+    /// <summary>Registers under the component's own class, unless a live instance of that class is registered.</summary>
+    public bool RegisterPerScene(Component component)
     {
-        if (Get<T>() != null) return false;
-        _registered[typeof(T)] = component;
+        var type = component.GetType();
+        if (Live(type) != null) return false;
+        _registered[type] = component;
         return true;
     }
 
+    private Component? Live(Type type) =>
+        _registered.TryGetValue(type, out var c) && !c.Destroyed && c.Scene is { Unloaded: false } ? c : null;
+
     /// <summary>Registers the first instance and keeps it across scene loads; a later duplicate's whole
     /// element is removed and false is returned.</summary>
-    public bool RegisterRunLong<T>(T component) where T : Component
+    public bool RegisterRunLong(Component component)
     {
-        var existing = Get<T>();
+        var type = component.GetType();
+        var existing = Live(type);
         if (existing != null && existing != component)
         {
             _runtime.Destroy(component.Element);
             return false;
         }
-        _registered[typeof(T)] = component;
+        _registered[type] = component;
         _runtime.KeepAcrossLoads(component.Element);
         return true;
     }
