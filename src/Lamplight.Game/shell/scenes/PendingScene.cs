@@ -11,13 +11,8 @@ public sealed class PendingScene : Component
     public string line = "";
     public string? next;
     public float fadeSeconds = 1f;
-    public bool storesSawPrologue;
 
-    protected override void Start()
-    {
-        if (storesSawPrologue) Runtime.Settings.SetInt(StoredKeys.SawPrologue, 1);
-        StartSequence(Tell());
-    }
+    protected override void Start() => StartSequence(Tell());
 
     private IEnumerable<Wait?> Tell()
     {
@@ -27,19 +22,18 @@ public sealed class PendingScene : Component
     }
 
     public static void Build(Scene s, string heading, string line, string? next, float fade, bool menu,
-        bool storesSawPrologue = false, AudioManager.BGM? tune = null)
+        AudioManager.BGM? tune = null)
     {
         Prefabs.Platform(s);
         Prefabs.FullScreen(s.Root, "Background", "ui/backdrop");
         Prefabs.Label(s.Root, "Heading", heading, new Vec2(0, 160), new Vec2(1100, 140), Look.Heading);
-        var pending = s.Root.AddComponent(new PendingScene
+        s.Root.AddComponent(new PendingScene
         {
-            line = line, next = next, fadeSeconds = fade, storesSawPrologue = storesSawPrologue,
+            line = line, next = next, fadeSeconds = fade,
         });
         if (tune is { } t) s.Root.AddComponent(new TunePlayer { tune = t });
         Prefabs.MessageWindow(s.Root);
         if (menu) Prefabs.Menu(s.Root);
-        _ = pending;
     }
 }
 

@@ -1,4 +1,5 @@
 using Lamplight.Engine;
+using Lamplight.Game.Story;
 
 namespace Lamplight.Game.Shell;
 
@@ -9,10 +10,8 @@ public static class SceneCatalog
     {
         rt.RegisterScene(SceneNames.Title, TitleScene.Build);
         rt.RegisterScene(SceneNames.StageSelection, StageSelectionScene.Build);
-        rt.RegisterScene(SceneNames.Prologue, s => PendingScene.Build(s, "プロローグ",
-            "夜の電車の物語は、この先に続く……。", SceneNames.Opening, 4f, menu: false, storesSawPrologue: true));
-        rt.RegisterScene(SceneNames.Opening, s => PendingScene.Build(s, "オープニング",
-            "夜勤明けの男の物語は、この先に続く……。", SceneNames.Chapter(1), 4f, menu: false));
+        rt.RegisterScene(SceneNames.Prologue, StoryScenes.Prologue);
+        rt.RegisterScene(SceneNames.Opening, StoryScenes.Opening);
         for (int n = 1; n <= 10; n++)
         {
             int chapter = n;
@@ -21,8 +20,7 @@ public static class SceneCatalog
                 $"第{chapter}章は、ただいま準備中です。", null, 0f, menu: true,
                 tune: chapter <= 2 ? AudioManager.BGM.Sikou : AudioManager.BGM.Hosizora));
         }
-        rt.RegisterScene(SceneNames.Ending, s => PendingScene.Build(s, "エンディング",
-            "朝へ向かう電車の物語は、この先に続く……。", SceneNames.Clear, 3.8f, menu: false));
+        rt.RegisterScene(SceneNames.Ending, StoryScenes.Ending);
         rt.RegisterScene(SceneNames.Clear, s => PendingScene.Build(s, "クリア",
             "遊んでくれて、ありがとう。", SceneNames.Title, 2f, menu: false, tune: AudioManager.BGM.Alphard));
     }

@@ -1,0 +1,46 @@
+using Lamplight.Engine;
+using Lamplight.Game.Shell;
+
+namespace Lamplight.Game.Story;
+
+/// <summary>Builds the prologue, the opening and the ending.</summary>
+public static class StoryScenes
+{
+    public static void Prologue(Scene s)
+    {
+        Prefabs.Platform(s);
+        Prefabs.FullScreen(s.Root, "Train", "story/prologue_train");
+        var manager = s.Root.AddComponent(new PrologueManager());
+        manager.BlackPanelAnim = StoryClips.FadeIn(s.Root, "BlackPanel", "story/black", 1.5f);
+        manager.Image0Anim = StoryClips.FadeIn(s.Root, "Image0", "story/prologue_image0", 1.4f);
+        manager.Image1Anim = StoryClips.FadeIn(s.Root, "Image1", "story/prologue_image1", 1.8f, startScale: 1.06f);
+        Prefabs.MessageWindow(s.Root);
+    }
+
+    public static void Opening(Scene s)
+    {
+        Prefabs.Platform(s);
+        Prefabs.FullScreen(s.Root, "Backdrop", "story/opening_backdrop");
+        var narration = s.Root.Add("Narration", 1000, 1000, n => n.LocalPosition = new Vec2(0, 100));
+        var text = narration.Add("Text", 1000, 1000, t =>
+        {
+            t.Text = "";
+            t.TextStyle = new TextStyle(Size: 58, Align: TextAlign.Left, Padding: 40, LineHeight: 1.7f);
+        });
+        var window2 = narration.AddComponent(new MessageManager2());
+        window2.panel = narration;
+        window2.text = text;
+        window2.nextIcon = narration.Add("NextIcon", 1, 1, i => i.Shown = false);
+        var manager = s.Root.AddComponent(new OpeningManager { text = text });
+        manager.BlackAnim = StoryClips.FadeIn(s.Root, "BlackPanel", "story/black", 1.6f);
+        manager.ImageAnim = StoryClips.FadeIn(s.Root, "Image", "story/opening_image", 2.4f, startScale: 1.05f);
+        Prefabs.MessageWindow(s.Root);
+    }
+
+    public static void Ending(Scene s)
+    {
+        Prefabs.Platform(s);
+        Prefabs.FullScreen(s.Root, "Background", "story/ending");
+        s.Root.AddComponent(new EndingManager());
+    }
+}
