@@ -2,13 +2,13 @@ using Lamplight.Desktop;
 using Lamplight.Engine;
 using Lamplight.Engine.Automation;
 
-return Launcher.Main(args);
+return Launcher.Run(args);
 
 namespace Lamplight.Desktop
 {
     public static class Launcher
     {
-        public static int Main(string[] args)
+        public static int Run(string[] args)
         {
             Options o;
             try

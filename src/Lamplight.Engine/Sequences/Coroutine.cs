@@ -79,7 +79,7 @@ public sealed class Coroutine
                     return;
                 case WaitSeconds s:
                     _pending = s;
-                    _remaining = s.Seconds;
+                    _remaining = s.Duration;
                     break;
                 case WaitSequence seq:
                     _stack.Push(seq.Sequence.GetEnumerator());

@@ -12,7 +12,7 @@ public abstract class Wait
 
 public sealed class WaitSeconds(double seconds) : Wait
 {
-    public double Seconds { get; } = seconds;
+    public double Duration { get; } = seconds;
 }
 
 public sealed class WaitUntil(Func<bool> condition) : Wait
