@@ -1,4 +1,5 @@
 using Lamplight.Engine;
+using Lamplight.Game.Chapters.Chapter01;
 using Lamplight.Game.Story;
 
 namespace Lamplight.Game.Shell;
@@ -12,7 +13,8 @@ public static class SceneCatalog
         rt.RegisterScene(SceneNames.StageSelection, StageSelectionScene.Build);
         rt.RegisterScene(SceneNames.Prologue, StoryScenes.Prologue);
         rt.RegisterScene(SceneNames.Opening, StoryScenes.Opening);
-        for (int n = 1; n <= 10; n++)
+        rt.RegisterScene(SceneNames.Chapter(1), Chapter1Scene.Build);
+        for (int n = 2; n <= 10; n++)
         {
             int chapter = n;
             rt.RegisterScene(SceneNames.Chapter(n), s => PendingScene.Build(s,

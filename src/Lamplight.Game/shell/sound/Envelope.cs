@@ -39,30 +39,48 @@ internal readonly struct Envelope
         int rise = Math.Min(_attack, hold);
         double over = 1.0 - _sustain;
         double decay = 1.0;
-        double level = 0;
         double perSample = 1.0 / _attack;
         for (int i = 0; i < rise; i++)
         {
-            level = SmoothStep(i * perSample) * (_sustain + over * decay);
-            dest[i] *= (float)level;
+            double t = i * perSample;
+            dest[i] *= (float)(t * t * (3 - 2 * t) * (_sustain + over * decay));
             decay *= _fall;
         }
-        for (int i = rise; i < hold; i++)
+        // Once the decay has all but reached the sustain level the rest of the hold is a constant gain.
+        int settled = rise;
+        for (; settled < hold && Math.Abs(over * decay) > 1e-6; settled++)
         {
-            level = _sustain + over * decay;
-            dest[i] *= (float)level;
+            dest[settled] *= (float)(_sustain + over * decay);
             decay *= _fall;
         }
+        if (_sustain != 1.0)
+        {
+            Scale(dest[settled..hold], (float)_sustain);
+        }
+        // The release starts from wherever the note had got to, even mid-rise.
+        double level = (hold < _attack ? Rise(hold - 1) : 1.0) * (_sustain + over * decay);
+
         Span<float> tail = dest[hold..];
         int release = Math.Min(_release, tail.Length);
         double perRelease = 1.0 / _release;
         for (int i = 0; i < release; i++)
         {
-            tail[i] *= (float)(level * (1.0 - SmoothStep(i * perRelease)));
+            double t = i * perRelease;
+            tail[i] *= (float)(level * (1.0 - t * t * (3 - 2 * t)));
         }
         tail[release..].Clear();
     }
 
     /// <summary>The cubic ease used for every rise and fall in the sound code.</summary>
     public static double SmoothStep(double t) => t <= 0 ? 0 : t >= 1 ? 1 : t * t * (3 - 2 * t);
+
+    private double Rise(int i) => SmoothStep((double)i / _attack);
+
+    private static void Scale(Span<float> span, float gain)
+    {
+        for (int i = 0; i < span.Length; i++)
+        {
+            span[i] *= gain;
+        }
+    }
 }

@@ -35,47 +35,36 @@ internal static class Mix
     }
 
     /// <summary>
-    /// Adds a loop rendered at a lower rate to a full-rate loop, interpolating linearly (and wrapping
-    /// at the seam). The low loop must be an exact fraction of the full one's length.
+    /// Adds a soft-rate loop to a full-rate loop four times its length, interpolating linearly (and
+    /// wrapping at the seam). A silent soft loop costs next to nothing.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddUpsampled(float[] bus, float[] low)
     {
-        int factor = bus.Length / low.Length;
-        float step = 1f / factor;
+        const int factor = SoundBank.SampleRate / SoundBank.SoftRate;
+        if (bus.Length != low.Length * factor)
+        {
+            throw new ArgumentException("The soft loop must be exactly a quarter of the bus.", nameof(low));
+        }
+        if (low.AsSpan().IndexOfAnyExcept(0f) < 0)
+        {
+            return;
+        }
+        var steps = Vector128.Create(0f, 0.25f, 0.5f, 0.75f);
+        ref float target = ref MemoryMarshal.GetArrayDataReference(bus);
         for (int j = 0; j < low.Length; j++)
         {
             float a = low[j];
             float b = low[j + 1 == low.Length ? 0 : j + 1];
-            int at = j * factor;
-            for (int k = 0; k < factor; k++)
-            {
-                bus[at + k] += a + (b - a) * (k * step);
-            }
+            nuint at = (nuint)(j * factor);
+            Vector128<float> ramp = Vector128.Create(a) + Vector128.Create(b - a) * steps;
+            (Vector128.LoadUnsafe(ref target, at) + ramp).StoreUnsafe(ref target, at);
         }
     }
 
     /// <summary>Adds <paramref name="source"/> into the start of <paramref name="dest"/> (as far as it reaches).</summary>
     public static void Add(Span<float> dest, ReadOnlySpan<float> source) =>
         AddInto(dest, source[..Math.Min(source.Length, dest.Length)]);
-
-    public static float Peak(ReadOnlySpan<float> buffer)
-    {
-        float peak = 0;
-        foreach (float x in buffer)
-        {
-            peak = Math.Max(peak, Math.Abs(x));
-        }
-        return peak;
-    }
-
-    public static void Scale(Span<float> buffer, float gain)
-    {
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            buffer[i] *= gain;
-        }
-    }
 
     /// <summary>
     /// Finishes a music loop: takes out its mean and scales it to <paramref name="peak"/>. The loop is
@@ -150,7 +139,17 @@ internal static class Mix
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddInto(Span<float> dest, ReadOnlySpan<float> source)
     {
-        for (int i = 0; i < source.Length; i++)
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            ref float to = ref MemoryMarshal.GetReference(dest);
+            ref float from = ref MemoryMarshal.GetReference(source);
+            for (; i + 8 <= source.Length; i += 8)
+            {
+                (Vector256.LoadUnsafe(ref to, (nuint)i) + Vector256.LoadUnsafe(ref from, (nuint)i)).StoreUnsafe(ref to, (nuint)i);
+            }
+        }
+        for (; i < source.Length; i++)
         {
             dest[i] += source[i];
         }
@@ -158,10 +157,18 @@ internal static class Mix
 
     private static void Normalize(Span<float> buffer, float peak)
     {
-        float current = Peak(buffer);
+        float current = 0;
+        foreach (float x in buffer)
+        {
+            current = Math.Max(current, Math.Abs(x));
+        }
         if (current > 0)
         {
-            Scale(buffer, peak / current);
+            float gain = peak / current;
+            for (int i = 0; i < buffer.Length; i++)
+            {
+                buffer[i] *= gain;
+            }
         }
     }
 }

@@ -8,17 +8,17 @@ internal static class RailSounds
     /// <summary>How much buffer one clack needs.</summary>
     public static readonly int ClackSamples = (int)(0.35 * SoundBank.SampleRate);
 
-    private static readonly Mode[] Thump = { new(1.0, 1.0, 0.18), new(1.63, 0.45, 0.09), new(2.9, 0.15, 0.05) };
+    private static readonly Mode[] Thump = { new(1.0, 1.0, 0.12), new(1.63, 0.5, 0.07), new(2.9, 0.25, 0.04) };
     private static readonly Mode[] Steel = { new(1.0, 1.0, 0.14), new(2.37, 0.7, 0.10), new(3.61, 0.45, 0.07) };
 
     /// <summary>Adds one wheel crossing a rail joint: a dull thump, a splash of steel grit and a faint ring.</summary>
     /// <param name="brightness">0 … 1: how much grit and ring there is (distant or muffled clacks are darker).</param>
     public static void Clack(Span<float> dest, ref XorShift32 rng, float amplitude, float brightness)
     {
-        Modal.Strike(dest, Thump, 66 * (1 + 0.04 * rng.NextSigned()), amplitude, attackSeconds: 0.002);
-        Noise.Burst(dest, ref rng, 480, 0.9, amplitude * 0.55, 0.05, attackSeconds: 0.001);
-        Noise.Burst(dest, ref rng, 2300, 1.3, amplitude * 0.45 * brightness, 0.03, attackSeconds: 0.0008);
-        Modal.Strike(dest, Steel, 1180 * (1 + 0.03 * rng.NextSigned()), amplitude * 0.05 * brightness);
+        Modal.Strike(dest, Thump, 92 * (1 + 0.04 * rng.NextSigned()), amplitude * 0.9, attackSeconds: 0.0015);
+        Noise.Burst(dest, ref rng, 700, 1.1, amplitude * 0.5, 0.045, attackSeconds: 0.0008);
+        Noise.Burst(dest, ref rng, 2600, 1.4, amplitude * 0.3 * brightness, 0.02);
+        Modal.Strike(dest, Steel, 1180 * (1 + 0.03 * rng.NextSigned()), amplitude * 0.06 * brightness);
     }
 
     /// <summary>

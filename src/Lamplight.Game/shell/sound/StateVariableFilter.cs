@@ -4,12 +4,11 @@ internal enum FilterKind
 {
     LowPass,
     BandPass,
-    HighPass,
 }
 
 /// <summary>
-/// A trapezoidal state-variable filter (12 dB/octave). It stays stable while its cutoff moves,
-/// which the swishes, slurps and water need.
+/// A trapezoidal state-variable filter (12 dB/octave low-pass, or a band-pass). It stays stable
+/// while its cutoff moves, which the swishes, slurps and water need.
 /// </summary>
 internal struct StateVariableFilter : IFilter
 {
@@ -50,11 +49,7 @@ internal struct StateVariableFilter : IFilter
         double v2 = _s2 + _a2 * _s1 + _a3 * v3;
         _s1 = 2 * v1 - _s1;
         _s2 = 2 * v2 - _s2;
-        return _kind switch
-        {
-            FilterKind.LowPass => (float)v2,
-            FilterKind.BandPass => (float)(v1 * _k), // unity gain at the centre
-            _ => (float)(x - _k * v1 - v2),
-        };
+        // The band output is scaled by k for unity gain at the centre.
+        return _kind == FilterKind.LowPass ? (float)v2 : (float)(v1 * _k);
     }
 }

@@ -3,22 +3,25 @@ namespace Lamplight.Game.Shell.Sound;
 /// <summary>
 /// A loop being assembled: a tempo grid and loop buses — one sent through the room, one kept dry,
 /// and a soft-rate twin of each for the dark voices. Everything added wraps around, so whatever
-/// rings past the last beat sounds again under the first and the loop has no seam.
+/// rings past the last beat sounds again under the first and the loop has no seam. Buses a tune
+/// never touches are never allocated.
 /// </summary>
 internal sealed class TuneBuilder
 {
     private const int SoftFactor = SoundBank.SampleRate / SoundBank.SoftRate;
 
+    private readonly int _softLength;
+    private float[]? _direct;
+    private float[]? _softRoom;
+    private float[]? _softDirect;
+
     public TuneBuilder(double bpm, int beats)
     {
         SecondsPerBeat = 60.0 / bpm;
         // A whole number of soft-rate samples, so the soft buses loop in step with the others.
-        int softLength = (int)Math.Round(beats * SecondsPerBeat * SoundBank.SoftRate);
-        Length = softLength * SoftFactor;
+        _softLength = (int)Math.Round(beats * SecondsPerBeat * SoundBank.SoftRate);
+        Length = _softLength * SoftFactor;
         Room = new float[Length];
-        Direct = new float[Length];
-        SoftRoom = new float[softLength];
-        SoftDirect = new float[softLength];
     }
 
     public double SecondsPerBeat { get; }
@@ -32,13 +35,13 @@ internal sealed class TuneBuilder
     public float[] Room { get; }
 
     /// <summary>The bus that skips it (close-miked clacks).</summary>
-    public float[] Direct { get; }
+    public float[] Direct => _direct ??= new float[Length];
 
     /// <summary>Soft-rate bus joining <see cref="Room"/> when the tune is finished.</summary>
-    public float[] SoftRoom { get; }
+    public float[] SoftRoom => _softRoom ??= new float[_softLength];
 
     /// <summary>Soft-rate bus joining <see cref="Direct"/> when the tune is finished (the rumble).</summary>
-    public float[] SoftDirect { get; }
+    public float[] SoftDirect => _softDirect ??= new float[_softLength];
 
     public int SampleAt(double beat) => (int)Math.Round(beat * SamplesPerBeat);
 
@@ -56,14 +59,19 @@ internal sealed class TuneBuilder
     /// <summary>Runs the room bus through <paramref name="room"/> as an endless loop, adds the dry bus and masters.</summary>
     public float[] Finish(Reverb room, float peak)
     {
-        Mix.AddUpsampled(Room, SoftRoom);
-        Mix.AddUpsampled(Direct, SoftDirect);
-        room.ApplyLoop(Room);
-        float[] loop = Room;
-        for (int i = 0; i < loop.Length; i++)
+        if (_softRoom is not null)
         {
-            loop[i] += Direct[i];
+            Mix.AddUpsampled(Room, _softRoom);
         }
-        return Mix.FinishLoop(loop, peak);
+        room.ApplyLoop(Room);
+        if (_softDirect is not null)
+        {
+            Mix.AddUpsampled(Direct, _softDirect);
+        }
+        if (_direct is not null)
+        {
+            Mix.Add(Room, 0, _direct, wrap: false);
+        }
+        return Mix.FinishLoop(Room, peak);
     }
 }

@@ -8,11 +8,11 @@ internal static class FoleyEffects
     /// <summary>A knife slicing: a bright swish falling in pitch, then the blade's tick on the board.</summary>
     public static float[] Slice()
     {
-        var shot = new OneShot(0.42);
+        var shot = new OneShot(0.36);
         var rng = new XorShift32(0x511CE);
-        Noise.Stroke(shot.Between(0, 0.2), ref rng, new StrokeShape(8000, 3200, 1.8, Peak: 0.65), 0.9);
-        Noise.Stroke(shot.Between(0.03, 0.2), ref rng, new StrokeShape(2600, 1300, 2.5, Peak: 0.7), 0.3);
-        Impact.Hit(shot.From(0.2), ref rng, Board, 240, 0.45f, gritHz: 3400, grit: 1.2f, gritRing: 0.012);
+        Noise.Stroke(shot.Between(0, 0.15), ref rng, new StrokeShape(7500, 3500, 1.0, Peak: 0.6), 0.8);
+        Noise.Stroke(shot.Between(0.02, 0.15), ref rng, new StrokeShape(2600, 1400, 1.8, Peak: 0.7), 0.25);
+        Impact.Hit(shot.From(0.15), ref rng, Board, 240, 0.45f, gritHz: 3400, grit: 0.6f, gritRing: 0.012);
         return shot.Finish(0.6f, 0.08);
     }
 
@@ -44,31 +44,39 @@ internal static class FoleyEffects
             Noise.Stroke(stroke, ref rng, new StrokeShape(forth ? 2600 : 1500, forth ? 1500 : 2600, 0.7, Peak: 0.45), 0.6 - 0.06 * k);
             Noise.Stroke(stroke, ref rng, new StrokeShape(6500, 5500, 1.2, Peak: 0.5, FlutterHz: 37, FlutterDepth: 0.5), 0.12);
         }
+        // Cloth is soft: roll the top off.
+        var soften = new StateVariableFilter(FilterKind.LowPass, 7000, 0.7);
+        Filtering.Run(ref soften, shot.Buffer);
         return shot.Finish(0.45f, 0.06);
     }
 
-    /// <summary>Water running from a tap: a bright hiss with a slow gurgle and many small bubbles; fades in and out.</summary>
+    /// <summary>Water running from a tap: a soft rush, the basin's splash with a slow gurgle, and many small bubbles; fades in and out.</summary>
     public static float[] Suido()
     {
         var shot = new OneShot(1.5);
         var rng = new XorShift32(0x5D1D0);
         Span<float> bed = shot.Buffer;
-        var hiss = new StateVariableFilter(FilterKind.BandPass, 2600, 0.6);
-        var splash = new StateVariableFilter(FilterKind.BandPass, 850, 1.3);
-        var gurgle = OnePole.LowPass(7);
+        var rush = new StateVariableFilter(FilterKind.BandPass, 1800, 0.7);
+        var softTop = OnePole.LowPass(5000);
+        var splash = new StateVariableFilter(FilterKind.BandPass, 600, 1.5);
+        var gurgle = OnePole.LowPass(6);
         for (int i = 0; i < bed.Length; i++)
         {
-            float wobble = 0.7f + 2.2f * Math.Abs(gurgle.Process(rng.NextSigned()));
+            float wobble = 0.6f + 2.5f * Math.Abs(gurgle.Process(rng.NextSigned()));
             float white = rng.NextSigned();
-            bed[i] = hiss.Process(white) * 0.5f + splash.Process(white) * 0.35f * wobble;
+            bed[i] = softTop.Process(rush.Process(white)) * 0.25f + splash.Process(white) * 0.4f * wobble;
+        }
+        // Water is bright, but not hissy: nothing much above 5 kHz.
+        var tame = new StateVariableFilter(FilterKind.LowPass, 5000, 0.7);
+        Filtering.Run(ref tame, bed);
+        for (int i = 0; i < 160; i++)
+        {
+            double at = rng.Range(0.04f, 1.12f);
+            double hz = 400 * Math.Pow(5, rng.NextFloat());
+            Bubble(shot.From(at), hz, rng.Range(0.08f, 0.35f), rng.Range(0.006f, 0.02f));
         }
         new Envelope(0.12, 0, 1.0, bed.Length - (int)(0.4 * SoundBank.SampleRate), 0.35).Apply(bed);
-        for (int i = 0; i < 80; i++)
-        {
-            double at = rng.Range(0.06f, 1.1f);
-            Bubble(shot.From(at), rng.Range(600, 2400), rng.Range(0.03f, 0.12f), rng.Range(0.008f, 0.025f));
-        }
-        return shot.Finish(0.5f, 0.05);
+        return shot.Finish(0.5f, 0.02);
     }
 
     private static void Slurp(Span<float> dest, ref XorShift32 rng, double flutterHz, double level)

@@ -11,8 +11,8 @@ internal static class InterfaceEffects
     public static float[] Decision()
     {
         var shot = new OneShot(0.5);
-        Modal.Strike(shot.From(0), SoftBlip, Note.FrequencyOf(79), 0.8, attackSeconds: 0.003);
-        Modal.Strike(shot.From(0.07), SoftBlip, Note.FrequencyOf(86), 0.7, attackSeconds: 0.003);
+        Modal.Strike(shot.From(0), SoftBlip, Note.FrequencyOf(Notation.Pitch("G5")), 0.8, attackSeconds: 0.003);
+        Modal.Strike(shot.From(0.07), SoftBlip, Note.FrequencyOf(Notation.Pitch("D6")), 0.7, attackSeconds: 0.003);
         return shot.Finish(0.5f, 0.12, new Reverb(decaySeconds: 0.6, brightnessHz: 4000, wet: 0.25, scale: 0.6));
     }
 
@@ -52,7 +52,7 @@ internal static class InterfaceEffects
         var shot = new OneShot(0.32);
         var rng = new XorShift32(0x30CC1);
         shot.Play(Instruments.Marimba(), Notation.Parse("D5/0.05", 1));
-        Noise.Burst(shot.From(0), ref rng, 1100, 0.9, 0.06, 0.012, attackSeconds: 0.0008);
+        Noise.Burst(shot.From(0), ref rng, 1100, 0.9, 0.08, 0.01, attackSeconds: 0.0008);
         return shot.Finish(0.6f, 0.1);
     }
 }

@@ -17,14 +17,8 @@ internal static class MechanismEffects
     {
         var shot = new OneShot(0.55);
         var rng = new XorShift32(0x40C4);
-        double[] times = { 0.0, 0.075, 0.15, 0.24, 0.31 };
-        float[] levels = { 1f, 0.7f, 0.9f, 0.6f, 0.75f };
-        for (int k = 0; k < times.Length; k++)
-        {
-            Span<float> at = shot.From(times[k]);
-            Impact.Hit(at, ref rng, Latch, 640 * rng.Range(0.96f, 1.04f), levels[k] * 0.5f, gritHz: 2500, grit: 1f, gritRing: 0.008);
-            Modal.Strike(at, Thud, 150, levels[k] * 0.5, attackSeconds: 0.001);
-        }
+        ThuddingHits(shot, ref rng, Latch, 640, 150, gritHz: 2500,
+            times: [0.0, 0.075, 0.15, 0.24, 0.31], levels: [0.5f, 0.35f, 0.45f, 0.3f, 0.38f]);
         return shot.Finish(0.7f, 0.08);
     }
 
@@ -51,14 +45,15 @@ internal static class MechanismEffects
         var shot = new OneShot(0.85);
         var rng = new XorShift32(0x10E4);
         Impact.Hit(shot.From(0), ref rng, Coin, 2600, 0.7f, gritHz: 6000, grit: 0.6f, gritRing: 0.003);
+        // Rolling and bouncing down the chute: ever closer, ever quieter, never quite regular.
         double t = 0.07;
-        for (int k = 0; k < 12; k++)
+        for (int k = 0; k < 11; k++)
         {
-            float level = 0.25f - 0.013f * k;
+            float level = (0.26f - 0.018f * k) * rng.Range(0.6f, 1f);
             Span<float> at = shot.From(t);
-            Modal.Strike(at, Coin, 2600 * rng.Range(0.97f, 1.03f), level, 0.0005, ringScale: 0.15);
-            Impact.Hit(at, ref rng, Chute, 420, level * 0.5f, gritHz: 4500, grit: 0.8f, gritRing: 0.003);
-            t += 0.038 - 0.0015 * k;
+            Modal.Strike(at, Coin, 2600 * rng.Range(0.95f, 1.05f), level, 0.0005, ringScale: rng.Range(0.1f, 0.2f));
+            Impact.Hit(at, ref rng, Chute, 420 * rng.Range(0.95f, 1.05f), level * 0.5f, gritHz: 4500, grit: 0.5f, gritRing: 0.003);
+            t += (0.042 - 0.0022 * k) * rng.Range(0.75f, 1.25f);
         }
         Impact.Hit(shot.From(0.47), ref rng, Coin, 3100, 0.5f, gritHz: 5000, grit: 0.5f, gritRing: 0.004);
         Impact.Hit(shot.From(0.52), ref rng, Coin, 3050, 0.22f, gritHz: 5000, grit: 0.5f, gritRing: 0.003);
@@ -73,15 +68,24 @@ internal static class MechanismEffects
         Span<float> landing = shot.From(0);
         Impact.Hit(landing, ref rng, Drop, 85, 1f, gritHz: 700, grit: 0.7f, gritRing: 0.04, attackSeconds: 0.001);
         Modal.Strike(landing, Panel, 420, 0.35);
-        double[] bounces = { 0.16, 0.27, 0.34, 0.39 };
-        float[] levels = { 0.4f, 0.25f, 0.13f, 0.08f };
-        for (int k = 0; k < bounces.Length; k++)
-        {
-            Span<float> at = shot.From(bounces[k]);
-            Impact.Hit(at, ref rng, Can, 1250 * rng.Range(0.97f, 1.03f), levels[k], gritHz: 3000, grit: 0.7f, gritRing: 0.006);
-            Modal.Strike(at, Thud, 120, levels[k], attackSeconds: 0.001);
-        }
+        ThuddingHits(shot, ref rng, Can, 1250, 120, gritHz: 3000,
+            times: [0.16, 0.27, 0.34, 0.39], levels: [0.4f, 0.25f, 0.13f, 0.08f]);
         Impact.Hit(shot.From(0.52), ref rng, Pin, 900, 0.15f, gritHz: 2200, grit: 0.6f, gritRing: 0.005);
         return shot.Finish(0.75f, 0.12);
+    }
+
+    /// <summary>
+    /// A run of hits on one body, each with a dull thud behind it and its pitch nudged a little, as a
+    /// rattling latch or a bouncing can never strikes twice in quite the same spot.
+    /// </summary>
+    private static void ThuddingHits(OneShot shot, ref XorShift32 rng, Mode[] body, double hz, double thudHz,
+        double gritHz, ReadOnlySpan<double> times, ReadOnlySpan<float> levels)
+    {
+        for (int k = 0; k < times.Length; k++)
+        {
+            Span<float> at = shot.From(times[k]);
+            Impact.Hit(at, ref rng, body, hz * rng.Range(0.96f, 1.04f), levels[k], gritHz, grit: 0.8f, gritRing: 0.007);
+            Modal.Strike(at, Thud, thudHz, levels[k], attackSeconds: 0.001);
+        }
     }
 }

@@ -15,8 +15,8 @@ internal static class RailwayEffects
     {
         var shot = new OneShot(2.5);
         var rng = new XorShift32(0xF041);
-        const double spacing = 0.3;
-        for (int k = 0; k < 8; k++)
+        const double spacing = 0.34;
+        for (int k = 0; k < 7; k++)
         {
             double hz = k % 2 == 0 ? 740 : 660;
             Impact.Hit(shot.From(k * spacing), ref rng, CrossingBell, hz, 0.5f, gritHz: 3000, grit: 0.15f, gritRing: 0.004, attackSeconds: 0.001);
@@ -36,17 +36,25 @@ internal static class RailwayEffects
         return shot.Finish(0.6f, 0.25, new Reverb(decaySeconds: 2.0, brightnessHz: 3000, wet: 0.35));
     }
 
-    /// <summary>One horn: a reedy wave that scoops up to pitch as the air arrives.</summary>
+    /// <summary>
+    /// One horn: a reedy wave that scoops up to pitch as the air arrives, wavers a little with the
+    /// air pressure and sags as the valve closes.
+    /// </summary>
     private static void Horn(Span<float> dest, double hz, double level, int holdSamples)
     {
         var envelope = new Envelope(0.08, 0.3, 0.85, holdSamples, 0.4);
         var blast = new float[Math.Min(dest.Length, envelope.Length)];
+        var pressure = OnePole.LowPass(3);
+        var rng = new XorShift32((uint)hz);
         double scoop = Math.Exp(-1.0 / (0.06 * SoundBank.SampleRate));
+        double sagPerSample = 0.04 / (0.4 * SoundBank.SampleRate);
         double flat = 0.03, phase = 0;
         for (int i = 0; i < blast.Length; i++)
         {
+            double waver = 0.04 * pressure.Process(rng.NextSigned());
+            double sag = i > holdSamples ? (i - holdSamples) * sagPerSample : 0;
             blast[i] = (float)(HornWave.At(phase) * level);
-            phase += hz * (1.0 - flat) / SoundBank.SampleRate;
+            phase += hz * (1.0 - flat + waver - sag) / SoundBank.SampleRate;
             flat *= scoop;
         }
         envelope.Apply(blast);

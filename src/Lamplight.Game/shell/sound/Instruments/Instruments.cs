@@ -25,20 +25,20 @@ internal static class Instruments
     /// <summary>A glassy star bell: a beating pair at the fundamental and a few bright partials.</summary>
     public static ModalInstrument StarBell() => new(new Mode[]
     {
-        new(1.0, 0.8, 2.4),
-        new(1.0027, 0.35, 2.0),
-        new(2.0, 0.22, 1.0),
-        new(3.01, 0.08, 0.45),
-        new(4.17, 0.07, 0.25),
-        new(5.43, 0.035, 0.15),
+        new(1.0, 0.8, 1.9),
+        new(1.0027, 0.35, 1.6),
+        new(2.0, 0.22, 0.8),
+        new(3.01, 0.08, 0.36),
+        new(4.17, 0.07, 0.2),
+        new(5.43, 0.035, 0.12),
     }, attackSeconds: 0.0012, referenceHz: 1000, ringSlope: 0.55);
 
     /// <summary>A marimba bar over its resonator tube: fundamental, the tuned fourth partial and a woody tenth.</summary>
     public static ModalInstrument Marimba() => new(new Mode[]
     {
-        new(1.0, 1.0, 0.55),
-        new(3.93, 0.22, 0.11),
-        new(9.2, 0.06, 0.035),
+        new(1.0, 1.0, 0.45),
+        new(3.93, 0.35, 0.09),
+        new(9.2, 0.1, 0.03),
     }, attackSeconds: 0.0012, referenceHz: 600, ringSlope: 0.7);
 
     /// <summary>A small anvil tapped gently: the inharmonic ladder of a free steel bar.</summary>
@@ -63,11 +63,13 @@ internal static class Instruments
         new(3.0, 0.22 * brightness, 0.55),
         new(4.0, 0.1 * brightness, 0.3),
         new(7.02, 0.05 * brightness, 0.1),
-    }, attackSeconds: 0.003, referenceHz: 220, ringSlope: 0.5, velocityBrightness: 1.0, damperSeconds: 0.45);
+    }, attackSeconds: 0.003, referenceHz: 220, ringSlope: 0.5, velocityBrightness: 0.5, damperSeconds: 0.45);
+
+    private static readonly double[] WarmHarmonics = { 1.0, 0.42, 0.2, 0.1, 0.05, 0.025 };
 
     /// <summary>The warm pad under most tunes.</summary>
     public static Pad WarmPad(double attackSeconds = 1.4, double releaseSeconds = 1.8) =>
-        new(new[] { 1.0, 0.42, 0.2, 0.1, 0.05, 0.025 }, attackSeconds, releaseSeconds, detuneCents: 6);
+        new(WarmHarmonics, attackSeconds, releaseSeconds, detuneCents: 6);
 
     public static SoftLead SoftLead() => new();
 

@@ -6,6 +6,8 @@ namespace Lamplight.Game.Shell.Sound;
 /// </summary>
 internal sealed class PluckedString : IInstrument
 {
+    private const double Audible = 1.25;
+
     private readonly double _ringSeconds;
     private readonly double _brightness;
     private XorShift32 _rng = new(0xC0FFEE11);
@@ -20,7 +22,8 @@ internal sealed class PluckedString : IInstrument
 
     public int SampleRate => SoundBank.SampleRate;
 
-    public int TailSamples(double frequency) => (int)(Ring(frequency) * SoundBank.SampleRate);
+    // After 1.25 ring times a string is 75 dB down, and that is where it stops sounding.
+    public int TailSamples(double frequency) => (int)(Audible * Ring(frequency) * SoundBank.SampleRate);
 
     public void Render(Span<float> dest, double frequency, float velocity, int holdSamples)
     {
@@ -49,8 +52,8 @@ internal sealed class PluckedString : IInstrument
         int write = whole;
         float previous = 0;
         float gain = velocity * 1.6f;
-        // After 1.25 ring times the string is 75 dB down: stop there, however long the note was held.
-        int audible = Math.Min(dest.Length, (int)(1.25 * Ring(frequency) * SoundBank.SampleRate));
+        // However long the note was held, the string only rings so long.
+        int audible = Math.Min(dest.Length, TailSamples(frequency));
         for (int i = 0; i < audible; i++)
         {
             int r0 = write - whole;

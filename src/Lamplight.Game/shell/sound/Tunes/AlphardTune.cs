@@ -26,7 +26,7 @@ internal static class AlphardTune
     {
         var tune = new TuneBuilder(bpm: 90, beats: 16 * BeatsPerBar);
         List<Note> harmony = Notation.Parse(Harmony, BeatsPerBar, 0.5f);
-        tune.Play(Instruments.WarmPad(attackSeconds: 1.0, releaseSeconds: 1.8), harmony, 0.5f);
+        tune.Play(Instruments.WarmPad(attackSeconds: 1.0, releaseSeconds: 1.8), harmony, 0.4f);
         tune.Play(Instruments.MusicBox(), Waltz(harmony), 0.55f);
         tune.Play(Instruments.MusicBox(), Notation.Parse(Melody, BeatsPerBar, 0.8f), 1f, transpose: 12);
         return tune.Finish(new Reverb(decaySeconds: 2.8, brightnessHz: 4500, wet: 0.6), peak: 0.45f);

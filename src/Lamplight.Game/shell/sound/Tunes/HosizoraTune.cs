@@ -27,8 +27,8 @@ internal static class HosizoraTune
     {
         var tune = new TuneBuilder(bpm: 72, beats: Bars * BeatsPerBar);
         var rng = new XorShift32(0x57A125);
-        tune.Play(Instruments.WarmPad(attackSeconds: 1.6, releaseSeconds: 2.2), Notation.Parse(PadChords, BeatsPerBar, 0.5f), 1f);
-        List<Note> arpeggios = Accented(Notation.Parse(Arpeggios, BeatsPerBar, 0.5f), ref rng);
+        tune.Play(Instruments.WarmPad(attackSeconds: 1.6, releaseSeconds: 2.2), Notation.Parse(PadChords, BeatsPerBar, 0.22f), 1f);
+        List<Note> arpeggios = Accented(Notation.Parse(Arpeggios, BeatsPerBar, 0.55f), ref rng);
         tune.Play(Instruments.StarBell(), arpeggios, 1f);
         tune.Play(Instruments.StarBell(), Twinkles(arpeggios, ref rng), 1f);
         return tune.Finish(new Reverb(decaySeconds: 3.2, brightnessHz: 5000, wet: 0.7), peak: 0.45f);

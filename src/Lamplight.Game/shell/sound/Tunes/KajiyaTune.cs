@@ -24,10 +24,10 @@ internal static class KajiyaTune
     public static float[] Render()
     {
         var tune = new TuneBuilder(bpm: 60, beats: 32);
-        tune.Play(Instruments.WarmPad(attackSeconds: 1.8, releaseSeconds: 2.0), Notation.Parse(PadChords, 4, 0.28f), 1f);
+        tune.Play(Instruments.WarmPad(attackSeconds: 1.8, releaseSeconds: 2.0), Notation.Parse(PadChords, 4, 0.15f), 1f);
         tune.Play(Instruments.Koto(), Notation.Parse(Melody, 4, 0.55f), 1f);
         tune.Play(Instruments.Koto(), Notation.Parse(Bass, 4, 0.5f), 1f);
-        tune.Play(Instruments.Anvil(), Notation.Parse(string.Concat(Enumerable.Repeat(Hammer, 8)), 4, 0.16f), 1f);
+        tune.Play(Instruments.Anvil(), Notation.Parse(string.Concat(Enumerable.Repeat(Hammer, 8)), 4, 0.22f), 1f);
         return tune.Finish(new Reverb(decaySeconds: 2.4, brightnessHz: 3500, wet: 0.55), peak: 0.45f);
     }
 }

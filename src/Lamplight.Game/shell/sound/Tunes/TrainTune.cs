@@ -16,7 +16,7 @@ internal static class TrainTune
 
     // One rail length is two beats: the front axle pair, then the next one.
     private static readonly double[] WheelBeats = { 0, 0.25 };
-    private static readonly float[] WheelLevels = { 1f, 0.75f };
+    private static readonly float[] WheelLevels = { 0.5f, 0.38f };
 
     public static float[] Render()
     {
@@ -24,7 +24,7 @@ internal static class TrainTune
         var rng = new XorShift32(0x7A1BE);
         RailSounds.Rumble(tune.SoftDirect, seed: 0x2A115, level: 0.05f, swells: 4, roar: 0.3f);
         RailSounds.AddClacks(tune, ref rng, WheelBeats, WheelLevels, cycleBeats: 2, brightness: 0.7f, throughRoom: false);
-        tune.Play(Instruments.WarmPad(attackSeconds: 1.2, releaseSeconds: 1.6), Notation.Parse(PadChords, 4, 0.22f), 1f);
+        tune.Play(Instruments.WarmPad(attackSeconds: 1.2, releaseSeconds: 1.6), Notation.Parse(PadChords, 4, 0.14f), 1f);
         tune.Play(Instruments.SoftLead(), Notation.Parse(Melody, 4, 0.3f), 1f);
         return tune.Finish(new Reverb(decaySeconds: 2.4, brightnessHz: 3500, wet: 0.55), peak: 0.45f);
     }

@@ -1,0 +1,46 @@
+namespace Lamplight.Engine.Platform;
+
+/// <summary>
+/// The desktop stand-in for the store's review flow. A request answers after <see cref="RequestSeconds"/> of
+/// game time, a launch after <see cref="LaunchSeconds"/>; on a successful launch the store's part is a small
+/// thank-you card the player can close. The run's "review" choice decides which step fails.
+/// </summary>
+public sealed class SimulatedReviewManager : IReviewManager
+{
+    public const double RequestSeconds = 0.8, LaunchSeconds = 0.6;
+
+    private readonly Runtime _runtime;
+
+    public SimulatedReviewManager(Runtime runtime)
+    {
+        _runtime = runtime;
+        Behaviour = ReviewBehaviours.Of(runtime);
+    }
+
+    public ReviewBehaviour Behaviour { get; }
+
+    public ReviewOperation<ReviewInfo> RequestReviewFlow()
+    {
+        var op = new ReviewOperation<ReviewInfo>();
+        var error = Behaviour == ReviewBehaviour.FailRequest ? ReviewErrorCode.StoreNotFound : ReviewErrorCode.NoError;
+        Later(RequestSeconds, () => op.Complete(error, new ReviewInfo()));
+        return op;
+    }
+
+    public ReviewOperation<ReviewLaunched> LaunchReviewFlow(ReviewInfo info)
+    {
+        var op = new ReviewOperation<ReviewLaunched>();
+        bool fails = Behaviour == ReviewBehaviour.FailLaunch;
+        Later(LaunchSeconds, () =>
+        {
+            if (!fails) ReviewThanksCard.For(_runtime).Show();
+            op.Complete(fails ? ReviewErrorCode.LaunchFailed : ReviewErrorCode.NoError, ReviewLaunched.Instance);
+        });
+        return op;
+    }
+
+    /// <summary>The store works on whatever scene is loaded, so its waits belong to the kept card, not to the
+    /// scene that asked.</summary>
+    private void Later(double seconds, Action done) =>
+        ReviewThanksCard.For(_runtime).Invoke(done, (float)seconds);
+}

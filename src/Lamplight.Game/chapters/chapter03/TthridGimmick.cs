@@ -1,0 +1,14 @@
+using Lamplight.Game.Room;
+
+namespace Lamplight.Game.Chapters.Chapter03;
+
+/// <summary>Chapter 3: a decoy: it never opens.</summary>
+public sealed class TthridGimmick : Dial<TthridGimmick.Number>
+{
+    public enum Number { zero = 0, one = 1 }
+
+    public TthridGimmick() : base(5, null, "違うみたい...。") { }
+
+    // A decoy has no answer, so this never runs.
+    protected override void Succeed() { }
+}

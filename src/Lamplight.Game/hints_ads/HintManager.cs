@@ -1,0 +1,139 @@
+using Lamplight.Engine;
+using Lamplight.Game.Shell;
+
+namespace Lamplight.Game.HintsAds;
+
+/// <summary>
+/// A chapter's hint panel, kept in step with the player's progress: <see cref="Solved"/> offers the hint and
+/// answer buttons of the step reached, a watched rewarded ad opens the paid picture and puts a free re-view
+/// button in place of the paid one until the next step. The hint button stays hidden until a rewarded ad is
+/// ready, then stays for the rest of the scene. Every call arrives on the main thread.
+/// </summary>
+public class HintManager : Component
+{
+    public static HintManager? instance => LamplightGame.Current?.Instances.Get<HintManager>();
+
+    public Element hintPanel = null!;
+    public Element BlackPanel = null!;
+    public Element writePanel = null!;
+    public Element[] hints = [];
+    public Element[] answers = [];
+    public Element[] relHints = [];
+    public Element[] relAnswers = [];
+    public Element[] hintImgs = [];
+    public Element[] ansewrImgs = [];
+    public ButtonInfo[] answer_Btn = [];
+    public Element cantHintPanel = null!;
+    public Element HintButtin = null!;
+    public bool ones = true;
+
+    protected override void Awake() => Runtime.Instances.RegisterPerScene(this);
+
+    protected override void Update()
+    {
+        if (!ones || AdMobReward.instance?.ShowButton() != true) return;
+        ones = false;
+        Runtime.Log.Write("ヒントボタンを表示したよ");
+        HintButtin.Shown = true;
+    }
+
+    public virtual void Solved(int num)
+    {
+        if (!Has(num)) return;
+        Hide_Hint_Answer();
+        hints[num].Shown = true;
+        answers[num].Shown = true;
+    }
+
+    public void Hide_Hint_Answer()
+    {
+        foreach (var group in new[] { hints, answers, relHints, relAnswers })
+            foreach (var e in group) e.Shown = false;
+    }
+
+    public void OpenHintPanel()
+    {
+        this.PlaySE(AudioManager.SE.Mokkin);
+        hintPanel.Shown = true;
+        BlackPanel.Shown = true;
+    }
+
+    public void CloseHintPanel()
+    {
+        this.PlaySE(AudioManager.SE.Mokkin);
+        hintPanel.Shown = false;
+        BlackPanel.Shown = false;
+    }
+
+    public void ViweHint(int num)
+    {
+        this.PlaySE(AudioManager.SE.Mokkin);
+        AdMobReward.instance?.ShowAdMobReward(0, num);
+    }
+
+    public void ViweAnswer(int num)
+    {
+        this.PlaySE(AudioManager.SE.Mokkin);
+        AdMobReward.instance?.ShowAdMobReward(1, num);
+    }
+
+    public void ViweRelHint(int num)
+    {
+        this.PlaySE(AudioManager.SE.Mokkin);
+        writePanel.Shown = true;
+        hintImgs[num].Shown = true;
+    }
+
+    public void ViewRelAnswer(int num)
+    {
+        this.PlaySE(AudioManager.SE.Mokkin);
+        writePanel.Shown = true;
+        ansewrImgs[num].Shown = true;
+    }
+
+    public void Close_Hint_Answer_Img()
+    {
+        this.PlaySE(AudioManager.SE.Mokkin);
+        writePanel.Shown = false;
+        foreach (var e in hintImgs) e.Shown = false;
+        foreach (var e in ansewrImgs) e.Shown = false;
+    }
+
+    public void CloseCantHint()
+    {
+        this.PlaySE(AudioManager.SE.Mokkin);
+        cantHintPanel.Shown = false;
+    }
+
+    /// <summary>The reward for step <paramref name="num"/>'s hint was earned.</summary>
+    public virtual void ViewAdHInt(int num)
+    {
+        if (!Has(num)) return;
+        writePanel.Shown = true;
+        hintImgs[num].Shown = true;
+        hints[num].Shown = false;
+        relHints[num].Shown = true;
+        answer_Btn[num].Usable = true;
+    }
+
+    /// <summary>The reward for step <paramref name="num"/>'s answer was earned.</summary>
+    public virtual void ViewAdAnswer(int num)
+    {
+        if (!Has(num)) return;
+        writePanel.Shown = true;
+        ansewrImgs[num].Shown = true;
+        answers[num].Shown = false;
+        relAnswers[num].Shown = true;
+    }
+
+    public virtual void CantHintPanel() => cantHintPanel.Shown = true;
+
+    /// <summary>A step the chapter's panel has no buttons for is a slip in the chapter's data: it is logged and
+    /// ignored rather than ending the game.</summary>
+    private bool Has(int num)
+    {
+        if (num >= 0 && num < hints.Length) return true;
+        Runtime.Log.Write($"hints: this chapter has no hint step {num} (it has 0–{hints.Length - 1})");
+        return false;
+    }
+}

@@ -1,0 +1,147 @@
+using Lamplight.Engine;
+using Lamplight.Game.Shell;
+
+namespace Lamplight.Game.HintsAds;
+
+/// <summary>
+/// The hint pieces of a chapter screen, drawn in this order: the hint button at the top left (hidden until a
+/// rewarded ad is ready), the dark backdrop, the hint panel with every step's hint, answer and re-view buttons
+/// (all steps share the same places; only the current step's are shown), the picture panel, and the panel
+/// saying no ad is ready. The scene starts at step 0. Answers start unusable: an answer is bought after its hint.
+/// </summary>
+public static class HintPrefabs
+{
+    public const string ButtonPicture = "hints/hint_button", PanelPicture = "hints/panel",
+        StepButtonPicture = "hints/step_button", PaidButtonPicture = "hints/step_button_paid",
+        CardFramePicture = "hints/card_frame", CantPanelPicture = "hints/cant_panel";
+
+    public static readonly Vec2 CardSize = new(1000, 1250), PictureSize = new(880, 1100);
+    public static readonly TextStyle StepLabel = new(Size: 50, Align: TextAlign.Center, VerticalCentre: true, Padding: 60);
+    public static readonly TextStyle Note = new(Size: 38, Align: TextAlign.Center, VerticalCentre: true, LineHeight: 1.5f);
+
+    public const string CantHintText = "ただいま見られる広告がありません。\nしばらくしてから、もう一度お試しください。";
+
+    public static HintManager Build(Element sceneRoot, HintSteps steps) => Build(sceneRoot, steps, new HintManager());
+
+    /// <summary>Builds the pieces around a given manager (a chapter may bring its own kind).</summary>
+    public static HintManager Build(Element sceneRoot, HintSteps steps, HintManager hm)
+    {
+        var layer = sceneRoot.Add("Hints", Canvas.Width, Canvas.Height);
+        layer.AddComponent(hm);
+
+        hm.HintButtin = layer.Add("HintButton", 140, 140, b =>
+        {
+            b.Picture = ButtonPicture;
+            b.LocalPosition = ChapterLayout.FromTopLeft(ChapterLayout.HintButtonCentre);
+            b.Shown = false;
+        });
+        Bind(hm.HintButtin, nameof(HintManager.OpenHintPanel), hm.OpenHintPanel);
+
+        hm.BlackPanel = Prefabs.FullScreen(layer, "BlackPanel", fill: Look.Dim);
+        hm.BlackPanel.Shown = false;
+        BuildHintPanel(layer, steps, hm);
+        BuildPicturePanel(layer, steps, hm);
+        BuildCantHintPanel(layer, hm);
+        return hm;
+    }
+
+    private static void BuildHintPanel(Element layer, HintSteps steps, HintManager hm)
+    {
+        var panel = hm.hintPanel = layer.Add("HintPanel", 1000, 1320, p =>
+        {
+            p.Picture = PanelPicture;
+            p.LocalPosition = new Vec2(0, 80);
+            p.Shown = false;
+        });
+        Prefabs.Label(panel, "Title", "ヒント", new Vec2(0, 500), new Vec2(800, 110), Look.Heading);
+        Prefabs.Label(panel, "Explain", "広告を最後まで見ると、\nいま解いている謎のヒントや答えが見られます。",
+            new Vec2(0, 350), new Vec2(900, 150), Note);
+
+        int count = steps.Count;
+        hm.hints = new Element[count];
+        hm.answers = new Element[count];
+        hm.relHints = new Element[count];
+        hm.relAnswers = new Element[count];
+        hm.answer_Btn = new ButtonInfo[count];
+        for (int n = 0; n < count; n++)
+        {
+            int step = n;
+            var row = panel.Add($"Step{n}", 1000, 700);
+            hm.hints[n] = StepButton(row, "Hint", "ヒントを見る", 120, StepButtonPicture, step == 0,
+                nameof(HintManager.ViweHint), () => hm.ViweHint(step), step);
+            hm.relHints[n] = StepButton(row, "RelHint", "ヒントをもう一度見る", 120, PaidButtonPicture, false,
+                nameof(HintManager.ViweRelHint), () => hm.ViweRelHint(step), step);
+            hm.answers[n] = StepButton(row, "Answer", "答えを見る", -110, StepButtonPicture, step == 0,
+                nameof(HintManager.ViweAnswer), () => hm.ViweAnswer(step), step);
+            hm.relAnswers[n] = StepButton(row, "RelAnswer", "答えをもう一度見る", -110, PaidButtonPicture, false,
+                nameof(HintManager.ViewRelAnswer), () => hm.ViewRelAnswer(step), step);
+            hm.answer_Btn[n] = hm.answers[n].Button!;
+            hm.answer_Btn[n].Usable = false;
+        }
+        Prefabs.Label(panel, "AnswerNote", "答えは、ヒントを見たあとで選べます。", new Vec2(0, -250), new Vec2(900, 70), Note, Look.Gold);
+        var close = Prefabs.Button(panel, "Close", "閉じる", new Vec2(0, -480), hm, nameof(HintManager.CloseHintPanel), hm.CloseHintPanel);
+        Bind(close, nameof(HintManager.CloseHintPanel), hm.CloseHintPanel);
+    }
+
+    private static Element StepButton(Element row, string name, string label, float y, string picture, bool shown,
+        string method, Action handler, int step)
+    {
+        var e = row.Add(name, 780, 190, b =>
+        {
+            b.Picture = picture;
+            b.Text = label;
+            b.TextStyle = StepLabel;
+            b.TextColor = Look.Cream;
+            b.LocalPosition = new Vec2(0, y);
+            b.Shown = shown;
+        });
+        Bind(e, method, handler, step);
+        return e;
+    }
+
+    private static void BuildPicturePanel(Element layer, HintSteps steps, HintManager hm)
+    {
+        var panel = hm.writePanel = Prefabs.FullScreen(layer, "WritePanel", fill: new Rgba(0.01f, 0.02f, 0.07f, 0.86f));
+        panel.Shown = false;
+        hm.hintImgs = steps.Steps.Select((s, n) => Card(panel, $"HintImg{n}", "ヒント", s.HintPicture)).ToArray();
+        hm.ansewrImgs = steps.Steps.Select((s, n) => Card(panel, $"AnswerImg{n}", "答え", s.AnswerPicture)).ToArray();
+        var close = Prefabs.Button(panel, "Close", "閉じる", new Vec2(0, -800), hm, nameof(HintManager.Close_Hint_Answer_Img), hm.Close_Hint_Answer_Img);
+        Bind(close, nameof(HintManager.Close_Hint_Answer_Img), hm.Close_Hint_Answer_Img);
+    }
+
+    private static Element Card(Element panel, string name, string caption, string picture)
+    {
+        var card = panel.Add(name, CardSize.X, CardSize.Y, c =>
+        {
+            c.Picture = CardFramePicture;
+            c.LocalPosition = new Vec2(0, 110);
+            c.Shown = false;
+        });
+        card.Add("Picture", PictureSize.X, PictureSize.Y, p =>
+        {
+            p.Picture = picture;
+            p.LocalPosition = new Vec2(0, -30);
+        });
+        Prefabs.Label(card, "Caption", caption, new Vec2(0, CardSize.Y / 2 - 2), new Vec2(300, 80), Look.ButtonLabel, Look.Gold);
+        return card;
+    }
+
+    private static void BuildCantHintPanel(Element layer, HintManager hm)
+    {
+        var panel = hm.cantHintPanel = Prefabs.FullScreen(layer, "CantHintPanel", fill: new Rgba(0, 0, 0, 0.35f));
+        panel.Shown = false;
+        var card = panel.Add("Card", 940, 620, c =>
+        {
+            c.Picture = CantPanelPicture;
+            c.LocalPosition = new Vec2(0, 80);
+        });
+        Prefabs.Label(card, "Text", CantHintText, new Vec2(0, 90), new Vec2(860, 240), Note with { Size = 42 });
+        var close = Prefabs.Button(card, "Close", "閉じる", new Vec2(0, -170), hm, nameof(HintManager.CloseCantHint), hm.CloseCantHint);
+        Bind(close, nameof(HintManager.CloseCantHint), hm.CloseCantHint);
+    }
+
+    /// <summary>Binds under the manager's own name, so scripts say "@HintManager.ViweHint(1)" whatever kind of
+    /// manager a chapter brings.</summary>
+    private static void Bind(Element e, string method, Action handler, int? arg = null) =>
+        e.Button = new ButtonInfo(arg == null ? $"{nameof(HintManager)}.{method}" : $"{nameof(HintManager)}.{method}({arg})", handler);
+}

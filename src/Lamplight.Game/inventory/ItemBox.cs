@@ -1,0 +1,92 @@
+using Lamplight.Engine;
+using Lamplight.Game.Shell;
+
+namespace Lamplight.Game.Inventory;
+
+/// <summary>
+/// The row of slots at the bottom of a chapter screen. A tap on a filled slot selects it; a second tap on the
+/// selected slot opens the close-up with the hero's line about the item. Room objects ask here whether the
+/// selected item is the one they need and use it up. Nothing of the box outlives its scene.
+/// </summary>
+public sealed class ItemBox : Component
+{
+    public static ItemBox? instance => LamplightGame.Current?.Instances.Get<ItemBox>();
+
+    public List<Slot> slots = new();
+    public Slot? selectedSlot;
+    public Element zoomPanel = null!;
+    public Element zoomPanelImage = null!;
+
+    /// <summary>The chapter's pick-up handlers, called by the scene's pick-up objects.</summary>
+    public readonly PickupHandlers pickupHandlers = new();
+
+    protected override void Awake()
+    {
+        Runtime.Instances.RegisterPerScene(this);
+        zoomPanel.Shown = false;
+    }
+
+    /// <summary>The item box of a scene: its registered instance, or the first one built into it when the
+    /// box has not woken yet.</summary>
+    public static ItemBox? Of(Scene? scene)
+    {
+        if (scene == null) return null;
+        if (instance is { } box && box.Scene == scene) return box;
+        return scene.Components.OfType<ItemBox>().FirstOrDefault(b => !b.Destroyed);
+    }
+
+    /// <summary>Puts the item into the lowest empty slot. A full box drops it without a word; null changes nothing.</summary>
+    public void SetItem(Item? item)
+    {
+        if (item == null) return;
+        foreach (var slot in slots)
+        {
+            if (!slot.IsEmpty) continue;
+            slot.SetItem(item);
+            return;
+        }
+    }
+
+    /// <summary>Makes a new item of <paramref name="kind"/> from the scene's catalogue and puts it in the box
+    /// (carried items at a chapter's start, items handed out by an item use).</summary>
+    public void SetNewItem(Item.Type kind) => SetItem(ItemGenerater.instance?.Spawn(kind));
+
+    public void OnSelectSlot(int position)
+    {
+        if (position < 0 || position >= slots.Count) return;
+        var slot = slots[position];
+        if (selectedSlot == slot && slot.GetItem() is { } item)
+        {
+            this.PlaySE(AudioManager.SE.Mokkin);
+            zoomPanel.Shown = true;
+            zoomPanelImage.Picture = item.sprite;
+            this.ShowMessage(ItemDescriptions.Of(item.type), 0);
+        }
+        foreach (var s in slots) s.HideBGPanel();
+        // An empty slot takes no selection: the earlier one stays in force, only its glow is gone.
+        if (slot.OnSelected()) selectedSlot = slot;
+    }
+
+    public void ClosePanel()
+    {
+        this.PlaySE(AudioManager.SE.Mokkin);
+        zoomPanel.Shown = false;
+    }
+
+    /// <summary>Uses up the selected item if it is of <paramref name="type"/>; otherwise changes nothing.</summary>
+    public bool TryUseItem(Item.Type type)
+    {
+        if (!TryItem(type)) return false;
+        var slot = selectedSlot!;
+        slot.SetItem(null);
+        slot.HideBGPanel();
+        selectedSlot = null;
+        return true;
+    }
+
+    /// <summary>Whether the selected item is of <paramref name="type"/>; only looks.</summary>
+    public bool TryItem(Item.Type type) => selectedSlot?.GetItem() is { } item && item.type == type;
+
+    /// <summary>Whether any slot holds an item of <paramref name="type"/>, selected or not; only looks.</summary>
+    public bool TryAllItem(Item.Type type) => slots.Any(s => s.GetItem() is { } item && item.type == type);
+}

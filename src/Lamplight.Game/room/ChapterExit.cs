@@ -1,0 +1,30 @@
+using Lamplight.Engine;
+using Lamplight.Game.HintsAds;
+using Lamplight.Game.Shell;
+
+namespace Lamplight.Game.Room;
+
+/// <summary>
+/// The tail every chapter exit shares once its own opening steps are done: progress stored by the
+/// only-grows rule, then the move on — a delayed fade, or the interstitial advertisement that fades when it
+/// closes. Once begun nothing stops it: the calls are owned by the scene and run whatever the player taps.
+/// </summary>
+public static class ChapterExit
+{
+    /// <summary>Schedules the chapter's own move on (its "To" handler) and stores progress, in the same frame.</summary>
+    public static void Leave(Component owner, int chapter, Action next, float delay)
+    {
+        owner.Invoke(next, delay);
+        ItemUse.StoreProgress(owner.Runtime, chapter);
+    }
+
+    /// <summary>The sequence tail of chapters that end on an advertisement: store, wait 1.1 s, interstitial.</summary>
+    public static IEnumerable<Wait?> LeaveThroughAdvert(Component owner, int chapter)
+    {
+        ItemUse.StoreProgress(owner.Runtime, chapter);
+        yield return Wait.Seconds(1.1);
+        var ads = AdMobInterstitial.instance;
+        if (ads != null) ads.ShowAdMobInterstitial(chapter + 1);
+        else owner.FadeTo(SceneNames.Chapter(chapter + 1), 2f);
+    }
+}

@@ -1,0 +1,52 @@
+using Lamplight.Engine;
+using Lamplight.Game.HintsAds;
+using Lamplight.Game.Inventory;
+using Lamplight.Game.Shell;
+
+namespace Lamplight.Game.Room;
+
+/// <summary>
+/// Spots that want an item: the selected item of the right kind is used up and the room changes; anything
+/// else is refused with a line, consuming nothing and keeping the selection. Chapter exits live here too.
+/// </summary>
+public abstract class ItemUse : Component
+{
+    /// <summary>The clear overlay and its animation, where the chapter's exit is this component's.</summary>
+    public Element? Haikei;
+    public string ClearAnim = "Clear";
+
+    /// <summary>Uses up the selected item if it is of <paramref name="kind"/>.</summary>
+    protected static bool Use(Item.Type kind) => ItemBox.instance?.TryUseItem(kind) == true;
+
+    /// <summary>Uses up the selected item if it is the first of <paramref name="kinds"/> that matches; returns that kind.</summary>
+    protected static Item.Type? UseFirstOf(params Item.Type[] kinds)
+    {
+        foreach (var k in kinds)
+            if (Use(k)) return k;
+        return null;
+    }
+
+    protected static void Solved(int step) => HintManager.instance?.Solved(step);
+
+    /// <summary>A refusal: optionally the locked rattle first, then the line.</summary>
+    protected void Refuse(string line, int color = 0, bool noKey = false)
+    {
+        if (noKey) this.PlaySE(AudioManager.SE.NoKey);
+        this.ShowMessage(line, color);
+    }
+
+    /// <summary>The clear overlay: shown over the room until the scene is left.</summary>
+    protected void ShowClearOverlay()
+    {
+        if (Haikei == null) return;
+        Haikei.Shown = true;
+        if (Haikei.GetClip(ClearAnim) != null) Haikei.Play(ClearAnim);
+    }
+
+    /// <summary>"stageNumber" only grows: leaving chapter K stores K + 1 unless more is stored already.</summary>
+    public static void StoreProgress(Runtime rt, int chapter)
+    {
+        if (rt.Settings.GetInt(StoredKeys.StageNumber) <= chapter)
+            rt.Settings.SetInt(StoredKeys.StageNumber, chapter + 1);
+    }
+}

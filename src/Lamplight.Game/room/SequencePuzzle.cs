@@ -1,0 +1,87 @@
+using Lamplight.Engine;
+using Lamplight.Game.Shell;
+
+namespace Lamplight.Game.Room;
+
+/// <summary>
+/// A button-order lock: presses are recorded and judged once there are as many as the answer is long; a
+/// wrong order clears the record (and makes pressed buttons usable again) and types the refusal. A solved
+/// lock keeps its record, so its buttons stay greyed and it is never judged again. With no answer it is a
+/// decoy that refuses every order.
+/// </summary>
+public abstract class SequencePuzzle<TDirection> : Component, ISequenceLock where TDirection : struct, Enum
+{
+    public readonly List<TDirection> userInputs = new();
+
+    /// <summary>The buttons by symbol value; empty where buttons stay usable.</summary>
+    public Element[] buttons = [];
+
+    public TDirection[]? correctAnswer { get; }
+    public string RefusalLine { get; }
+
+    /// <summary>Presses after which an attempt is judged.</summary>
+    public int Length { get; }
+
+    private readonly int _accepted;
+
+    /// <param name="accepted">Symbol values 0 … accepted − 1 have buttons.</param>
+    protected SequencePuzzle(int accepted, int length, TDirection[]? answer, string refusal)
+    {
+        _accepted = accepted;
+        Length = length;
+        correctAnswer = answer;
+        RefusalLine = refusal;
+    }
+
+    public bool Solved { get; private set; }
+    public int Accepted => _accepted;
+    public int[]? AnswerValues => correctAnswer?.Select(d => Convert.ToInt32(d)).ToArray();
+    public int Presses => userInputs.Count;
+    Element[] ISequenceLock.Buttons { get => buttons; set => buttons = value; }
+
+    public void OnButton(int type)
+    {
+        this.PlaySE(AudioManager.SE.Button);
+        if (type < 0 || type >= _accepted) return;
+        if (type < buttons.Length && buttons[type].Button is { } b) b.Usable = false;
+        userInputs.Add((TDirection)Enum.ToObject(typeof(TDirection), type));
+        if (userInputs.Count != Length) return;
+        if (IsAllClear())
+        {
+            Solved = true;
+            Clear();
+        }
+        else
+        {
+            ResetInput();
+            this.ShowMessage(RefusalLine);
+        }
+    }
+
+    public bool IsAllClear()
+    {
+        if (correctAnswer == null) return false;
+        for (int i = 0; i < userInputs.Count; i++)
+            if (!userInputs[i].Equals(correctAnswer[i])) return false;
+        return true;
+    }
+
+    public void ResetInput()
+    {
+        userInputs.Clear();
+        foreach (var b in buttons)
+            if (b.Button != null) b.Button.Usable = true;
+    }
+
+    /// <summary>What the right order opens.</summary>
+    protected abstract void Clear();
+
+    /// <summary>Raised when the right order has been pressed.</summary>
+    public event Action? Unlocked;
+
+    protected void Unlock(bool chime)
+    {
+        if (chime) this.PlaySE(AudioManager.SE.Open);
+        Unlocked?.Invoke();
+    }
+}
