@@ -37,6 +37,25 @@ public static class StoryScenes
         Prefabs.MessageWindow(s.Root);
     }
 
+    public static void Clear(Scene s)
+    {
+        Prefabs.Platform(s);
+        Prefabs.FullScreen(s.Root, "Background", "story/clear_background");
+        var layout = s.Root.Add("Layout", Canvas.Width, Canvas.Height);
+        var adjuster = layout.AddComponent(new UIManager());
+        adjuster.Haikei = layout.Add("Haikei", 1000, 500, h =>
+        {
+            h.Picture = "story/clear_message";
+            h.AnchoredPosition = new Vec2(0, 300);
+        });
+        var lower = layout.Add("Lower", 1100, 800, l => l.LocalPosition = new Vec2(0, -450));
+        adjuster.ClearMsg = Prefabs.Label(lower, "ClearMsg", "最後まで遊んでくれて、ありがとう。", new Vec2(0, 300),
+            new Vec2(1100, 120), Look.ButtonLabel);
+        var manager = s.Root.AddComponent(new ClearManager());
+        Prefabs.Button(layout, "ToTitle", "タイトルへ", ChapterLayout.FromTopLeft(new Vec2(600, 1650)), manager,
+            nameof(ClearManager.ToTitle), manager.ToTitle);
+    }
+
     public static void Ending(Scene s)
     {
         Prefabs.Platform(s);

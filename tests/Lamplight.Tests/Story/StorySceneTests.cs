@@ -105,3 +105,45 @@ public class StorySceneTests
         Assert.InRange(run.Runtime.Time - start, 13.8 - 1e-6, 13.8 + 3.0 / 60);
     }
 }
+
+public class ClearSceneTests
+{
+    private static GameRun Clear(string review) =>
+        new(SceneNames.Clear, options: new Dictionary<string, string> { ["review"] = review });
+
+    private static int ReviewErrors(GameRun run) => run.Log.Lines.Count(l => l.StartsWith("レビュー依頼エラー "));
+
+    [Fact]
+    public void The_clear_screen_plays_the_title_theme_and_its_button_leads_to_the_title_in_two_seconds()
+    {
+        var run = Clear("ok");
+        Assert.Equal("Alphard", run.Audio.PlayingTune);
+        run.Host.Run(4);
+        Assert.Equal(0, ReviewErrors(run));
+        run.TapBound("ClearManager.ToTitle");
+        double start = run.Runtime.Time;
+        Assert.True(run.Host.RunUntil(() => run.SceneName == SceneNames.Title, 5));
+        Assert.InRange(run.Runtime.Time - start, 2 - 1e-6, 2 + 2.0 / 60);
+    }
+
+    [Fact]
+    public void A_failed_request_logs_one_line_with_its_code_and_never_launches()
+    {
+        var run = Clear("fail-request");
+        run.Host.Run(6);
+        var line = Assert.Single(run.Log.Lines, l => l.StartsWith("レビュー依頼エラー "));
+        Assert.Matches(@"^レビュー依頼エラー \S+$", line);
+        Assert.DoesNotContain(run.Log.Lines, l => l.Contains("Launch"));
+    }
+
+    [Fact]
+    public void Going_to_the_title_before_the_request_is_due_ends_it_with_the_scene()
+    {
+        var run = Clear("fail-request");
+        run.Host.Run(0.2);
+        run.TapBound("ClearManager.ToTitle");
+        run.Host.Run(6);
+        Assert.Equal(SceneNames.Title, run.SceneName);
+        Assert.Equal(0, ReviewErrors(run));
+    }
+}

@@ -11,13 +11,14 @@ public sealed class GameRun
     public const string Fixture = "Fixture";
 
     public GameRun(string scene = SceneNames.Title, ISettings? settings = null, int screenW = 600, int screenH = 1000,
-        double fps = 60, Action<Scene>? fixture = null)
+        double fps = 60, Action<Scene>? fixture = null, IReadOnlyDictionary<string, string>? options = null)
     {
         Settings = settings ?? new MemorySettings();
         Log = new GameLog(toStderr: false);
         Runtime = LamplightGame.Create(new RuntimeServices
         {
             Settings = Settings, Log = Log, ScreenWidth = screenW, ScreenHeight = screenH,
+            Options = options ?? new Dictionary<string, string>(),
         }, fixture != null ? SceneNames.Title : scene);
         if (fixture != null)
         {

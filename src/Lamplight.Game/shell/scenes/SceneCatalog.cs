@@ -23,7 +23,6 @@ public static class SceneCatalog
                 tune: chapter <= 2 ? AudioManager.BGM.Sikou : AudioManager.BGM.Hosizora));
         }
         rt.RegisterScene(SceneNames.Ending, StoryScenes.Ending);
-        rt.RegisterScene(SceneNames.Clear, s => PendingScene.Build(s, "クリア",
-            "遊んでくれて、ありがとう。", SceneNames.Title, 2f, menu: false, tune: AudioManager.BGM.Alphard));
+        rt.RegisterScene(SceneNames.Clear, StoryScenes.Clear);
     }
 }

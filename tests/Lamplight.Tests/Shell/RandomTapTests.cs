@@ -1,0 +1,42 @@
+using Lamplight.Engine;
+using Lamplight.Game.Shell;
+using Lamplight.Tests.Support;
+using Xunit;
+
+namespace Lamplight.Tests.Shell;
+
+/// <summary>A long run of random taps over every scene: nothing throws and progress never goes back.</summary>
+public class RandomTapTests
+{
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Random_taps_never_break_a_scene_or_lower_the_stored_progress(string scene)
+    {
+        const int taps = 20000 / 16;
+        var rng = new Random(scene.GetHashCode(StringComparison.Ordinal) ^ 20261223);
+        var settings = new MemorySettings();
+        settings.SetInt("stageNumber", 3);
+        settings.SetInt("sawPrologue", 1);
+        var run = new GameRun(scene, settings);
+        int highest = settings.GetInt("stageNumber");
+        for (int i = 0; i < taps; i++)
+        {
+            var buttons = run.Runtime.AllElements().Where(e => e.Button != null && e.ShownInTree).ToList();
+            Vec2 at = buttons.Count > 0 && rng.Next(3) > 0
+                ? Layout.FrameOf(buttons[rng.Next(buttons.Count)]).Rect.Centre
+                : new Vec2(rng.Next(1200), rng.Next(2000));
+            run.Host.TapAt(at);
+            run.Host.Frames(rng.Next(0, 40));
+            int stage = settings.GetInt("stageNumber");
+            Assert.True(stage >= highest, $"stageNumber fell from {highest} to {stage} in {run.SceneName}");
+            highest = stage;
+        }
+    }
+
+    public static TheoryData<string> Scenes()
+    {
+        var data = new TheoryData<string>();
+        foreach (var s in SceneNames.All) data.Add(s);
+        return data;
+    }
+}
