@@ -8,7 +8,7 @@ namespace Lamplight.Game.Room;
 /// compares the row with the answer. Marks are never reset. A dial with no answer is a decoy that refuses
 /// every setting. Each lock is a small subclass giving its symbols, answer, refusal line and success.
 /// </summary>
-public abstract class Dial<TNumber> : Component, IDial where TNumber : struct, Enum
+public abstract class Dial<TNumber> : Lock, IDial where TNumber : struct, Enum
 {
     private static readonly int SymbolCount = Enum.GetValues<TNumber>().Length;
 
@@ -23,13 +23,11 @@ public abstract class Dial<TNumber> : Component, IDial where TNumber : struct, E
     /// <summary>Symbol pictures, by symbol value.</summary>
     public string[] resourceSprites = [];
 
-    public string RefusalLine { get; }
-
-    protected Dial(int positions, TNumber[]? answer, string refusal)
+    /// <param name="chime">Whether opening plays the lock chime itself (some locks leave it to what they open).</param>
+    protected Dial(int positions, TNumber[]? answer, string refusal, bool chime = false) : base(refusal, chime)
     {
         currentMarks = new TNumber[positions];
         CorrectAnswerNumber = answer;
-        RefusalLine = refusal;
     }
 
     public int Symbols => SymbolCount;
@@ -73,19 +71,9 @@ public abstract class Dial<TNumber> : Component, IDial where TNumber : struct, E
     {
         this.PlaySE(AudioManager.SE.Button);
         if (IsAllClearMark()) Succeed();
-        else this.ShowMessage(RefusalLine);
+        else Refuse();
     }
 
-    /// <summary>What opening the lock does; the usual lock plays <c>Open</c> and calls its chapter's opener.</summary>
-    protected abstract void Succeed();
-
-    /// <summary>Raised when the lock opens, for a chapter that reacts to the lock from outside it.</summary>
-    public event Action? Unlocked;
-
-    /// <summary>The ordinary success: optionally the lock chime, then whatever the chapter hooked on.</summary>
-    protected void Unlock(bool chime)
-    {
-        if (chime) this.PlaySE(AudioManager.SE.Open);
-        Unlocked?.Invoke();
-    }
+    /// <summary>What opening the lock does; by default the lock's own chime and <see cref="Lock.Unlocked"/>.</summary>
+    protected virtual void Succeed() => UnlockAsMade();
 }

@@ -9,7 +9,7 @@ namespace Lamplight.Game.Room;
 /// lock keeps its record, so its buttons stay greyed and it is never judged again. With no answer it is a
 /// decoy that refuses every order.
 /// </summary>
-public abstract class SequencePuzzle<TDirection> : Component, ISequenceLock where TDirection : struct, Enum
+public abstract class SequencePuzzle<TDirection> : Lock, ISequenceLock where TDirection : struct, Enum
 {
     public readonly List<TDirection> userInputs = new();
 
@@ -17,7 +17,6 @@ public abstract class SequencePuzzle<TDirection> : Component, ISequenceLock wher
     public Element[] buttons = [];
 
     public TDirection[]? correctAnswer { get; }
-    public string RefusalLine { get; }
 
     /// <summary>Presses after which an attempt is judged.</summary>
     public int Length { get; }
@@ -25,12 +24,12 @@ public abstract class SequencePuzzle<TDirection> : Component, ISequenceLock wher
     private readonly int _accepted;
 
     /// <param name="accepted">Symbol values 0 … accepted − 1 have buttons.</param>
-    protected SequencePuzzle(int accepted, int length, TDirection[]? answer, string refusal)
+    protected SequencePuzzle(int accepted, int length, TDirection[]? answer, string refusal, bool chime = false)
+        : base(refusal, chime)
     {
         _accepted = accepted;
         Length = length;
         correctAnswer = answer;
-        RefusalLine = refusal;
     }
 
     public bool Solved { get; private set; }
@@ -54,7 +53,7 @@ public abstract class SequencePuzzle<TDirection> : Component, ISequenceLock wher
         else
         {
             ResetInput();
-            this.ShowMessage(RefusalLine);
+            Refuse();
         }
     }
 
@@ -73,15 +72,6 @@ public abstract class SequencePuzzle<TDirection> : Component, ISequenceLock wher
             if (b.Button != null) b.Button.Usable = true;
     }
 
-    /// <summary>What the right order opens.</summary>
-    protected abstract void Clear();
-
-    /// <summary>Raised when the right order has been pressed.</summary>
-    public event Action? Unlocked;
-
-    protected void Unlock(bool chime)
-    {
-        if (chime) this.PlaySE(AudioManager.SE.Open);
-        Unlocked?.Invoke();
-    }
+    /// <summary>What the right order opens; by default the lock's own chime and <see cref="Lock.Unlocked"/>.</summary>
+    protected virtual void Clear() => UnlockAsMade();
 }

@@ -3,12 +3,7 @@ using Lamplight.Game.Room;
 namespace Lamplight.Game.Chapters.Chapter03;
 
 /// <summary>Chapter 3: a decoy: it never opens.</summary>
-public sealed class FourthGimmick : Dial<FourthGimmick.Number>
+public sealed class FourthGimmick() : Dial<FourthGimmick.Number>(3, null, "違うみたい...。")
 {
     public enum Number { zero = 0, one = 1, two = 2, three = 3, four = 4 }
-
-    public FourthGimmick() : base(3, null, "違うみたい...。") { }
-
-    // A decoy has no answer, so this never runs.
-    protected override void Succeed() { }
 }

@@ -3,12 +3,7 @@ using Lamplight.Game.Room;
 namespace Lamplight.Game.Chapters.Chapter03;
 
 /// <summary>Chapter 3: a decoy: it never opens.</summary>
-public sealed class TthridGimmick : Dial<TthridGimmick.Number>
+public sealed class TthridGimmick() : Dial<TthridGimmick.Number>(5, null, "違うみたい...。")
 {
     public enum Number { zero = 0, one = 1 }
-
-    public TthridGimmick() : base(5, null, "違うみたい...。") { }
-
-    // A decoy has no answer, so this never runs.
-    protected override void Succeed() { }
 }
