@@ -7,8 +7,12 @@ namespace Lamplight.Engine;
 public static class LineBreaker
 {
     private const string NoLineStart = "。、」』）)！？!?.,…‥ー・ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ";
+    private const string NoLineEnd = "「『（(";
 
     public static bool CannotStartLine(char c) => NoLineStart.Contains(c);
+
+    /// <summary>Opening brackets stay with what they open.</summary>
+    public static bool CannotEndLine(char c) => NoLineEnd.Contains(c);
 
     /// <summary>Splits <paramref name="text"/> into lines no wider than <paramref name="maxWidth"/>, measuring
     /// each character with <paramref name="width"/>.</summary>
@@ -30,9 +34,10 @@ public static class LineBreaker
             if (used + w > maxWidth && i > start)
             {
                 int brk = i;
-                // Move back while the line would begin with a letter that may not start one.
-                while (brk > start + 1 && CannotStartLine(p[brk])) brk--;
-                if (brk == start + 1 && CannotStartLine(p[brk])) brk = i; // a run of such letters: break where it overflows
+                // Move back while the next line would begin with a letter that may not start one, or this
+                // line would end with an opening bracket.
+                while (brk > start + 1 && (CannotStartLine(p[brk]) || CannotEndLine(p[brk - 1]))) brk--;
+                if (brk == start + 1 && (CannotStartLine(p[brk]) || CannotEndLine(p[brk - 1]))) brk = i; // nowhere better: break where it overflows
                 lines.Add(p.Substring(start, brk - start));
                 start = brk;
                 used = 0;

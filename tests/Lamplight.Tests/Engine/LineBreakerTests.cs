@@ -12,7 +12,9 @@ public class LineBreakerTests
     [InlineData("あいうえおか", new[] { "あいうえ", "おか" })]
     [InlineData("あいうえ。か", new[] { "あいう", "え。か" })]
     [InlineData("あいうえっか", new[] { "あいう", "えっか" })]
-    [InlineData("あいう「え」", new[] { "あいう「", "え」" })]
+    [InlineData("あいう「え」", new[] { "あいう", "「え」" })]
+    [InlineData("あいう「えお", new[] { "あいう", "「えお" })]
+    [InlineData("あい「うえお", new[] { "あい「う", "えお" })]
     [InlineData("あいうえ？！", new[] { "あいう", "え？！" })]
     [InlineData("あい\nうえおかき", new[] { "あい", "うえおか", "き" })]
     [InlineData("", new[] { "" })]
@@ -30,6 +32,7 @@ public class LineBreakerTests
             var lines = Wrap(line, width);
             Assert.Equal(line, string.Concat(lines));
             Assert.All(lines.Skip(1), l => Assert.False(LineBreaker.CannotStartLine(l[0]), $"\"{l}\" at width {width}"));
+            Assert.All(lines.SkipLast(1), l => Assert.False(LineBreaker.CannotEndLine(l[^1]), $"\"{l}\" at width {width}"));
             Assert.All(lines, l => Assert.True(l.Length <= width));
         }
     }
