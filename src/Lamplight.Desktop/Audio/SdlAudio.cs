@@ -38,8 +38,8 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     /// <summary>Opens the default playback device; null (with the reason) when there is none.</summary>
     public static SdlAudio? Open(out string? error)
     {
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = Recording.SampleRate };
-        var dev = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec);
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = Recording.SampleRate };
+        var dev = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted);
         if (dev == 0)
         {
             error = SDL_GetError();

@@ -23,7 +23,7 @@ public sealed class ItemBox : Component
     protected override void Awake()
     {
         Runtime.Instances.RegisterPerScene(this);
-        zoomPanel.Shown = false;
+        if (zoomPanel != null) zoomPanel.Shown = false;
     }
 
     /// <summary>The item box of a scene: its registered instance, or the first one built into it when the
