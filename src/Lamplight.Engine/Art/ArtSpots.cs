@@ -18,6 +18,29 @@ public static class ArtSpots
     public static string FileOf(string picture) => Path.Combine(Folder, picture + ".svg");
 
     private static readonly Dictionary<string, IReadOnlyDictionary<string, RectF>> Cache = new();
+    private static readonly Dictionary<string, Vec2?> Sizes = new();
+
+    /// <summary>The picture's own size (its viewBox), or null when it has none or is missing.</summary>
+    public static Vec2? SizeOf(string picture)
+    {
+        lock (Sizes)
+        {
+            if (Sizes.TryGetValue(picture, out var size)) return size;
+            size = null;
+            var path = FileOf(picture);
+            if (File.Exists(path))
+            {
+                var box = ((string?)XDocument.Parse(File.ReadAllText(path)).Root?.Attribute("viewBox"))?
+                    .Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+                if (box is { Length: 4 } &&
+                    float.TryParse(box[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var w) &&
+                    float.TryParse(box[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && w > 0 && h > 0)
+                    size = new Vec2(w, h);
+            }
+            Sizes[picture] = size;
+            return size;
+        }
+    }
 
     /// <summary>The spots of a picture by name ("ui/button" → {...}); empty when the file has none or is missing.</summary>
     public static IReadOnlyDictionary<string, RectF> Of(string picture)

@@ -50,6 +50,9 @@ public sealed class Element
     public string? Picture { get; set; }
     public Rgba Tint { get; set; } = Rgba.White;
 
+    /// <summary>Draws the picture at its own proportions, centred in the element, instead of stretched over it.</summary>
+    public bool FitPicture { get; set; }
+
     /// <summary>A plain filled rectangle drawn under the picture (black panels, dimmers).</summary>
     public Rgba? Fill { get; set; }
 

@@ -22,6 +22,15 @@ public sealed class DisplayList
         Walk(runtime.Persistent.Root, Layout.RootFrame);
     }
 
+    /// <summary>The largest rect of the picture's proportions centred in <paramref name="r"/>.</summary>
+    public static RectF Fit(RectF r, Vec2? own)
+    {
+        if (own is not { } size || r.W <= 0 || r.H <= 0) return r;
+        float k = Math.Min(r.W / size.X, r.H / size.Y);
+        float w = size.X * k, h = size.Y * k;
+        return new RectF(r.X + (r.W - w) / 2, r.Y + (r.H - h) / 2, w, h);
+    }
+
     private void Walk(Element e, Layout.Frame parent)
     {
         if (!e.Shown || e.Destroyed) return;
@@ -33,7 +42,8 @@ public sealed class DisplayList
         if (e.Picture != null)
         {
             var c = e.Tint * tint;
-            _items.Add(new DrawItem(DrawKind.Picture, f.Rect, c.WithAlpha(c.A * f.Alpha), e.Picture, null, null, f.Scale));
+            var rect = e.FitPicture ? Fit(f.Rect, ArtSpots.SizeOf(e.Picture)) : f.Rect;
+            _items.Add(new DrawItem(DrawKind.Picture, rect, c.WithAlpha(c.A * f.Alpha), e.Picture, null, null, f.Scale));
         }
         if (!string.IsNullOrEmpty(e.Text))
         {
