@@ -43,14 +43,18 @@ public static class StoryScenes
         Prefabs.FullScreen(s.Root, "Background", "story/clear_background");
         var layout = s.Root.Add("Layout", Canvas.Width, Canvas.Height);
         var adjuster = layout.AddComponent(new UIManager());
-        adjuster.Haikei = layout.Add("Haikei", 1000, 500, h =>
+        // Laid out where the adjuster puts them, so every screen shape shows the same picture: the message
+        // in the morning sky, the thanks in the dark strip under the button.
+        var upper = layout.Add("Upper", 1000, 500, u => u.LocalPosition = new Vec2(0, 150));
+        adjuster.Haikei = upper.Add("Haikei", 1000, 500, h =>
         {
             h.Picture = "story/clear_message";
-            h.AnchoredPosition = new Vec2(0, 300);
+            h.AnchoredPosition = new Vec2(0, 352);
         });
-        var lower = layout.Add("Lower", 1100, 800, l => l.LocalPosition = new Vec2(0, -450));
-        adjuster.ClearMsg = Prefabs.Label(lower, "ClearMsg", "最後まで遊んでくれて、ありがとう。", new Vec2(0, 300),
+        var lower = layout.Add("Lower", 1100, 120, l => l.LocalPosition = new Vec2(0, -1272));
+        adjuster.ClearMsg = Prefabs.Label(lower, "ClearMsg", "最後まで遊んでくれて、ありがとう。", Vec2.Zero,
             new Vec2(1100, 120), Look.ButtonLabel);
+        adjuster.ClearMsg.AnchoredPosition = new Vec2(0, 352);
         var manager = s.Root.AddComponent(new ClearManager());
         Prefabs.Button(layout, "ToTitle", "タイトルへ", ChapterLayout.FromTopLeft(new Vec2(600, 1650)), manager,
             nameof(ClearManager.ToTitle), manager.ToTitle);
