@@ -26,17 +26,17 @@ public sealed class ReviewThanksCard : Component
         });
         Card.Add("Title", 760, 90, t =>
         {
-            t.Text = "ご意見ありがとうございます";
+            t.Text = "応援ありがとうございます";
             t.TextStyle = new TextStyle(Size: 50, Align: TextAlign.Center, VerticalCentre: true, Bold: true);
             t.TextColor = Rgba.Hex("#E8C27A");
             t.LocalPosition = new Vec2(0, 110);
         });
-        Card.Add("Line", 760, 80, t =>
+        Card.Add("Line", 780, 110, t =>
         {
-            t.Text = "ストアのレビュー画面（体験版）";
-            t.TextStyle = new TextStyle(Size: 36, Align: TextAlign.Center, VerticalCentre: true);
+            t.Text = "パソコン版では、ストアのレビュー画面の\nかわりに、このカードが出ます。";
+            t.TextStyle = new TextStyle(Size: 32, Align: TextAlign.Center, VerticalCentre: true, LineHeight: 1.45f);
             t.TextColor = cream;
-            t.LocalPosition = new Vec2(0, 20);
+            t.LocalPosition = new Vec2(0, 10);
         });
         var close = Card.Add("CloseButton", 300, 110, b =>
         {
@@ -44,7 +44,7 @@ public sealed class ReviewThanksCard : Component
             b.Text = "閉じる";
             b.TextStyle = new TextStyle(Size: 44, Align: TextAlign.Center, VerticalCentre: true);
             b.TextColor = cream;
-            b.LocalPosition = new Vec2(0, -130);
+            b.LocalPosition = new Vec2(0, -140);
         });
         Bind(close, nameof(Close), Close);
     }

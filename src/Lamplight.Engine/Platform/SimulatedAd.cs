@@ -8,7 +8,7 @@ namespace Lamplight.Engine.Platform;
 /// </summary>
 public sealed class SimulatedAd : Component
 {
-    public const string CardPicture = "hints/ad_card", ClosePicture = "hints/ad_close";
+    public const string CardPicture = "hints/ad_card", ClosePicture = "hints/ad_close", TagPicture = "hints/ad_tag";
     private static readonly Rgba Cream = Rgba.Hex("#F4EBD9"), Gold = Rgba.Hex("#E8C27A");
     private const float BarWidth = 900;
 
@@ -32,7 +32,7 @@ public sealed class SimulatedAd : Component
     {
         var e = Element;
         e.Size = new Vec2(Canvas.Width, Canvas.Height);
-        e.Fill = new Rgba(0.02f, 0.03f, 0.09f, 0.97f);
+        e.Fill = new Rgba(0.02f, 0.03f, 0.09f);
         e.CatchesTaps = true;
         e.Shown = false;
         e.Add("Card", 1000, 1440, c =>
@@ -42,16 +42,17 @@ public sealed class SimulatedAd : Component
         });
         e.Add("Tag", 170, 80, t =>
         {
+            t.Picture = TagPicture;
             t.Text = "広告";
             t.TextStyle = new TextStyle(Size: 46, Align: TextAlign.Center, VerticalCentre: true, Bold: true);
             t.TextColor = Gold;
             t.LocalPosition = new Vec2(-470, 900);
         });
-        Caption = e.Add("Caption", 1100, 90, t =>
+        Caption = e.Add("Caption", 1100, 120, t =>
         {
-            t.TextStyle = new TextStyle(Size: 38, Align: TextAlign.Center, VerticalCentre: true);
+            t.TextStyle = new TextStyle(Size: 38, Align: TextAlign.Center, VerticalCentre: true, LineHeight: 1.4f);
             t.TextColor = Cream;
-            t.LocalPosition = new Vec2(0, -720);
+            t.LocalPosition = new Vec2(0, -710);
         });
         Countdown = e.Add("Countdown", 600, 90, t =>
         {

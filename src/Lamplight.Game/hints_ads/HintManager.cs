@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lamplight.Engine;
 using Lamplight.Game.Shell;
 
@@ -7,9 +8,10 @@ namespace Lamplight.Game.HintsAds;
 /// A chapter's hint panel, kept in step with the player's progress: <see cref="Solved"/> offers the hint and
 /// answer buttons of the step reached, a watched rewarded ad opens the paid picture and puts a free re-view
 /// button in place of the paid one until the next step. The hint button stays hidden until a rewarded ad is
-/// ready, then stays for the rest of the scene. Every call arrives on the main thread.
+/// ready, then stays for the rest of the scene. Every call must arrive on the main thread (the ads SDK reports
+/// its reward elsewhere); each entry notes its caller's thread and logs one that is not the main one.
 /// </summary>
-public class HintManager : Component
+public sealed class HintManager : Component
 {
     public static HintManager? instance => LamplightGame.Current?.Instances.Get<HintManager>();
 
@@ -27,7 +29,21 @@ public class HintManager : Component
     public Element HintButtin = null!;
     public bool ones = true;
 
-    protected override void Awake() => Runtime.Instances.RegisterPerScene(this);
+    private int _mainThread;
+
+    protected override void Awake()
+    {
+        _mainThread = Environment.CurrentManagedThreadId;
+        Runtime.Instances.RegisterPerScene(this);
+    }
+
+    public const string OffThreadLine = "hints: HintManager.{0} called on thread {1}, not on the main thread {2}";
+
+    private void OnMainThread([CallerMemberName] string call = "")
+    {
+        int thread = Environment.CurrentManagedThreadId;
+        if (thread != _mainThread) Runtime.Log.Write(string.Format(OffThreadLine, call, thread, _mainThread));
+    }
 
     protected override void Update()
     {
@@ -37,8 +53,9 @@ public class HintManager : Component
         HintButtin.Shown = true;
     }
 
-    public virtual void Solved(int num)
+    public void Solved(int num)
     {
+        OnMainThread();
         if (!Has(num)) return;
         Hide_Hint_Answer();
         hints[num].Shown = true;
@@ -47,12 +64,14 @@ public class HintManager : Component
 
     public void Hide_Hint_Answer()
     {
+        OnMainThread();
         foreach (var group in new[] { hints, answers, relHints, relAnswers })
             foreach (var e in group) e.Shown = false;
     }
 
     public void OpenHintPanel()
     {
+        OnMainThread();
         this.PlaySE(AudioManager.SE.Mokkin);
         hintPanel.Shown = true;
         BlackPanel.Shown = true;
@@ -60,6 +79,7 @@ public class HintManager : Component
 
     public void CloseHintPanel()
     {
+        OnMainThread();
         this.PlaySE(AudioManager.SE.Mokkin);
         hintPanel.Shown = false;
         BlackPanel.Shown = false;
@@ -67,18 +87,21 @@ public class HintManager : Component
 
     public void ViweHint(int num)
     {
+        OnMainThread();
         this.PlaySE(AudioManager.SE.Mokkin);
         AdMobReward.instance?.ShowAdMobReward(0, num);
     }
 
     public void ViweAnswer(int num)
     {
+        OnMainThread();
         this.PlaySE(AudioManager.SE.Mokkin);
         AdMobReward.instance?.ShowAdMobReward(1, num);
     }
 
     public void ViweRelHint(int num)
     {
+        OnMainThread();
         this.PlaySE(AudioManager.SE.Mokkin);
         writePanel.Shown = true;
         hintImgs[num].Shown = true;
@@ -86,6 +109,7 @@ public class HintManager : Component
 
     public void ViewRelAnswer(int num)
     {
+        OnMainThread();
         this.PlaySE(AudioManager.SE.Mokkin);
         writePanel.Shown = true;
         ansewrImgs[num].Shown = true;
@@ -93,6 +117,7 @@ public class HintManager : Component
 
     public void Close_Hint_Answer_Img()
     {
+        OnMainThread();
         this.PlaySE(AudioManager.SE.Mokkin);
         writePanel.Shown = false;
         foreach (var e in hintImgs) e.Shown = false;
@@ -101,13 +126,15 @@ public class HintManager : Component
 
     public void CloseCantHint()
     {
+        OnMainThread();
         this.PlaySE(AudioManager.SE.Mokkin);
         cantHintPanel.Shown = false;
     }
 
     /// <summary>The reward for step <paramref name="num"/>'s hint was earned.</summary>
-    public virtual void ViewAdHInt(int num)
+    public void ViewAdHInt(int num)
     {
+        OnMainThread();
         if (!Has(num)) return;
         writePanel.Shown = true;
         hintImgs[num].Shown = true;
@@ -117,8 +144,9 @@ public class HintManager : Component
     }
 
     /// <summary>The reward for step <paramref name="num"/>'s answer was earned.</summary>
-    public virtual void ViewAdAnswer(int num)
+    public void ViewAdAnswer(int num)
     {
+        OnMainThread();
         if (!Has(num)) return;
         writePanel.Shown = true;
         ansewrImgs[num].Shown = true;
@@ -126,7 +154,11 @@ public class HintManager : Component
         relAnswers[num].Shown = true;
     }
 
-    public virtual void CantHintPanel() => cantHintPanel.Shown = true;
+    public void CantHintPanel()
+    {
+        OnMainThread();
+        cantHintPanel.Shown = true;
+    }
 
     /// <summary>A step the chapter's panel has no buttons for is a slip in the chapter's data: it is logged and
     /// ignored rather than ending the game.</summary>

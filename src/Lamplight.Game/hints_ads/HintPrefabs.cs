@@ -21,13 +21,10 @@ public static class HintPrefabs
 
     public const string CantHintText = "ただいま見られる広告がありません。\nしばらくしてから、もう一度お試しください。";
 
-    public static HintManager Build(Element sceneRoot, HintSteps steps) => Build(sceneRoot, steps, new HintManager());
-
-    /// <summary>Builds the pieces around a given manager (a chapter may bring its own kind).</summary>
-    public static HintManager Build(Element sceneRoot, HintSteps steps, HintManager hm)
+    public static HintManager Build(Element sceneRoot, HintSteps steps)
     {
         var layer = sceneRoot.Add("Hints", Canvas.Width, Canvas.Height);
-        layer.AddComponent(hm);
+        var hm = layer.AddComponent(new HintManager());
 
         hm.HintButtin = layer.Add("HintButton", 140, 140, b =>
         {
@@ -35,7 +32,7 @@ public static class HintPrefabs
             b.LocalPosition = ChapterLayout.FromTopLeft(ChapterLayout.HintButtonCentre);
             b.Shown = false;
         });
-        Bind(hm.HintButtin, nameof(HintManager.OpenHintPanel), hm.OpenHintPanel);
+        hm.Bind(hm.HintButtin, nameof(HintManager.OpenHintPanel), hm.OpenHintPanel);
 
         hm.BlackPanel = Prefabs.FullScreen(layer, "BlackPanel", fill: Look.Dim);
         hm.BlackPanel.Shown = false;
@@ -67,23 +64,22 @@ public static class HintPrefabs
         {
             int step = n;
             var row = panel.Add($"Step{n}", 1000, 700);
-            hm.hints[n] = StepButton(row, "Hint", "ヒントを見る", 120, StepButtonPicture, step == 0,
+            hm.hints[n] = StepButton(hm, row, "Hint", "ヒントを見る", 120, StepButtonPicture, step == 0,
                 nameof(HintManager.ViweHint), () => hm.ViweHint(step), step);
-            hm.relHints[n] = StepButton(row, "RelHint", "ヒントをもう一度見る", 120, PaidButtonPicture, false,
+            hm.relHints[n] = StepButton(hm, row, "RelHint", "ヒントをもう一度見る", 120, PaidButtonPicture, false,
                 nameof(HintManager.ViweRelHint), () => hm.ViweRelHint(step), step);
-            hm.answers[n] = StepButton(row, "Answer", "答えを見る", -110, StepButtonPicture, step == 0,
+            hm.answers[n] = StepButton(hm, row, "Answer", "答えを見る", -110, StepButtonPicture, step == 0,
                 nameof(HintManager.ViweAnswer), () => hm.ViweAnswer(step), step);
-            hm.relAnswers[n] = StepButton(row, "RelAnswer", "答えをもう一度見る", -110, PaidButtonPicture, false,
+            hm.relAnswers[n] = StepButton(hm, row, "RelAnswer", "答えをもう一度見る", -110, PaidButtonPicture, false,
                 nameof(HintManager.ViewRelAnswer), () => hm.ViewRelAnswer(step), step);
             hm.answer_Btn[n] = hm.answers[n].Button!;
             hm.answer_Btn[n].Usable = false;
         }
         Prefabs.Label(panel, "AnswerNote", "答えは、ヒントを見たあとで選べます。", new Vec2(0, -250), new Vec2(900, 70), Note, Look.Gold);
-        var close = Prefabs.Button(panel, "Close", "閉じる", new Vec2(0, -480), hm, nameof(HintManager.CloseHintPanel), hm.CloseHintPanel);
-        Bind(close, nameof(HintManager.CloseHintPanel), hm.CloseHintPanel);
+        Prefabs.Button(panel, "Close", "閉じる", new Vec2(0, -480), hm, nameof(HintManager.CloseHintPanel), hm.CloseHintPanel);
     }
 
-    private static Element StepButton(Element row, string name, string label, float y, string picture, bool shown,
+    private static Element StepButton(HintManager hm, Element row, string name, string label, float y, string picture, bool shown,
         string method, Action handler, int step)
     {
         var e = row.Add(name, 780, 190, b =>
@@ -95,7 +91,7 @@ public static class HintPrefabs
             b.LocalPosition = new Vec2(0, y);
             b.Shown = shown;
         });
-        Bind(e, method, handler, step);
+        hm.Bind(e, method, handler, step);
         return e;
     }
 
@@ -105,8 +101,7 @@ public static class HintPrefabs
         panel.Shown = false;
         hm.hintImgs = steps.Steps.Select((s, n) => Card(panel, $"HintImg{n}", "ヒント", s.HintPicture)).ToArray();
         hm.ansewrImgs = steps.Steps.Select((s, n) => Card(panel, $"AnswerImg{n}", "答え", s.AnswerPicture)).ToArray();
-        var close = Prefabs.Button(panel, "Close", "閉じる", new Vec2(0, -800), hm, nameof(HintManager.Close_Hint_Answer_Img), hm.Close_Hint_Answer_Img);
-        Bind(close, nameof(HintManager.Close_Hint_Answer_Img), hm.Close_Hint_Answer_Img);
+        Prefabs.Button(panel, "Close", "閉じる", new Vec2(0, -800), hm, nameof(HintManager.Close_Hint_Answer_Img), hm.Close_Hint_Answer_Img);
     }
 
     private static Element Card(Element panel, string name, string caption, string picture)
@@ -122,26 +117,20 @@ public static class HintPrefabs
             p.Picture = picture;
             p.LocalPosition = new Vec2(0, -30);
         });
-        Prefabs.Label(card, "Caption", caption, new Vec2(0, CardSize.Y / 2 - 2), new Vec2(300, 80), Look.ButtonLabel, Look.Gold);
+        Prefabs.Label(card, "Caption", caption, new Vec2(0, CardSize.Y / 2 - 38), new Vec2(300, 72), Look.ButtonLabel, Look.Gold);
         return card;
     }
 
     private static void BuildCantHintPanel(Element layer, HintManager hm)
     {
-        var panel = hm.cantHintPanel = Prefabs.FullScreen(layer, "CantHintPanel", fill: new Rgba(0, 0, 0, 0.35f));
+        var panel = hm.cantHintPanel = Prefabs.FullScreen(layer, "CantHintPanel", fill: new Rgba(0, 0, 0, 0.55f));
         panel.Shown = false;
         var card = panel.Add("Card", 940, 620, c =>
         {
             c.Picture = CantPanelPicture;
             c.LocalPosition = new Vec2(0, 80);
         });
-        Prefabs.Label(card, "Text", CantHintText, new Vec2(0, 90), new Vec2(860, 240), Note with { Size = 42 });
-        var close = Prefabs.Button(card, "Close", "閉じる", new Vec2(0, -170), hm, nameof(HintManager.CloseCantHint), hm.CloseCantHint);
-        Bind(close, nameof(HintManager.CloseCantHint), hm.CloseCantHint);
+        Prefabs.Label(card, "Text", CantHintText, new Vec2(0, 80), new Vec2(880, 200), Note with { Size = 38 });
+        Prefabs.Button(card, "Close", "閉じる", new Vec2(0, -170), hm, nameof(HintManager.CloseCantHint), hm.CloseCantHint);
     }
-
-    /// <summary>Binds under the manager's own name, so scripts say "@HintManager.ViweHint(1)" whatever kind of
-    /// manager a chapter brings.</summary>
-    private static void Bind(Element e, string method, Action handler, int? arg = null) =>
-        e.Button = new ButtonInfo(arg == null ? $"{nameof(HintManager)}.{method}" : $"{nameof(HintManager)}.{method}({arg})", handler);
 }
