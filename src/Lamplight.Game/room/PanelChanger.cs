@@ -8,7 +8,7 @@ namespace Lamplight.Game.Room;
 /// Navigation over a chapter's grid of room panels, the same in every chapter: the chapter supplies its
 /// <see cref="NavigationTable{TPanel}"/>, its opening conversation and its own handlers.
 /// </summary>
-public abstract class PanelChanger<TPanel> : Component where TPanel : struct, Enum
+public abstract class PanelChanger<TPanel> : Component, INavigation where TPanel : struct, Enum
 {
     public Element rightArrow = null!, leftArrow = null!, backArrow = null!;
 
@@ -21,6 +21,16 @@ public abstract class PanelChanger<TPanel> : Component where TPanel : struct, En
     public TPanel currentPanel;
 
     public abstract NavigationTable<TPanel> Table { get; }
+
+    Element INavigation.LeftArrow { get => leftArrow; set => leftArrow = value; }
+    Element INavigation.RightArrow { get => rightArrow; set => rightArrow = value; }
+    Element INavigation.BackArrow { get => backArrow; set => backArrow = value; }
+    Element INavigation.Grid { get => grid; set => grid = value; }
+    Element INavigation.Blocker { get => CantPushPanel; set => CantPushPanel = value; }
+    int INavigation.CurrentPanel => Convert.ToInt32(currentPanel);
+    AudioManager.BGM INavigation.Tune => Table.Tune;
+    IReadOnlyList<Item.Type> INavigation.Carried => Table.Carried;
+    void INavigation.Show(int panel) => Show((TPanel)Enum.ToObject(typeof(TPanel), panel));
 
     /// <summary>Registers under the chapter's own class, which its static <c>instance</c> reads.</summary>
     protected override void Awake() => Runtime.Instances.RegisterPerScene(this);

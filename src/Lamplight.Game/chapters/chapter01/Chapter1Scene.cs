@@ -7,7 +7,7 @@ namespace Lamplight.Game.Chapters.Chapter01;
 /// <summary>The night station, put together from its pictures and its tables.</summary>
 public static class Chapter1Scene
 {
-    public const int Views = 10, HintSteps = 4;
+    public const int HintSteps = 4;
 
     /// <summary>The last builder, for the check that every spot is bound.</summary>
     public static ChapterBuilder? Built { get; private set; }
@@ -44,7 +44,7 @@ public static class Chapter1Scene
             b.Panel("Panel1", 1, 0, "chapter01/panel1"),
             b.Panel("Panel2", 2, 0, "chapter01/panel2"),
         };
-        zoom.ZoomPanels = Enumerable.Range(0, Views).Select(n => b.View(n, $"chapter01/view{n}", zoom)).ToArray();
+        zoom.ZoomPanels = Enumerable.Range(0, ZoomManager1.Views).Select(n => b.View(n, $"chapter01/view{n}", zoom)).ToArray();
         zoom.Arrows = b.Arrows;
         foreach (var p in panels) spots.BindAll(b, p);
         foreach (var v in zoom.ZoomPanels)

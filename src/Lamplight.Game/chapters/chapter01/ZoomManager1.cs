@@ -6,6 +6,8 @@ namespace Lamplight.Game.Chapters.Chapter01;
 /// <summary>The station's close-ups and what the player has done there.</summary>
 public sealed class ZoomManager1 : ZoomManager
 {
+    public const int Views = 10;
+
     public static ZoomManager1? instance => LamplightGame.Current?.Instances.Get<ZoomManager1>();
 
     public bool isUnlock0, getLamp, useLamp, getTicket;
