@@ -116,6 +116,8 @@ public static class HintPrefabs
         {
             p.Picture = picture;
             p.LocalPosition = new Vec2(0, -30);
+            // Chapters draw their cards at their own proportions.
+            p.FitPicture = true;
         });
         Prefabs.Label(card, "Caption", caption, new Vec2(0, CardSize.Y / 2 - 38), new Vec2(300, 72), Look.ButtonLabel, Look.Gold);
         return card;

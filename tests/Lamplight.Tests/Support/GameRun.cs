@@ -18,7 +18,8 @@ public sealed class GameRun
         Runtime = LamplightGame.Create(new RuntimeServices
         {
             Settings = Settings, Log = Log, ScreenWidth = screenW, ScreenHeight = screenH,
-            Options = options ?? new Dictionary<string, string>(),
+            // Tests that want advertising ask for it; the rest run with none, as a player without a network would.
+            Options = options ?? new Dictionary<string, string> { ["ads"] = "none" },
         }, fixture != null ? SceneNames.Title : scene);
         if (fixture != null)
         {

@@ -14,13 +14,16 @@ public static class ChapterLayout
     public static readonly Vec2 HintButtonCentre = new(96, 96);
     public static readonly Vec2 MenuButtonCentre = new(1104, 96);
 
-    /// <summary>Bottom bar: the item box.</summary>
-    public static readonly RectF ItemBar = new(0, 1790, 1200, 210);
+    /// <summary>The banner advertisement's strip along the very bottom.</summary>
+    public static readonly RectF BannerStrip = new(0, 1900, 1200, 100);
+
+    /// <summary>Bottom bar: the item box, just above the banner.</summary>
+    public static readonly RectF ItemBar = new(0, 1690, 1200, 210);
 
     /// <summary>The room's arrows: left and right at mid height, back just above the item box.</summary>
     public static readonly Vec2 LeftArrowCentre = new(70, 1000);
     public static readonly Vec2 RightArrowCentre = new(1130, 1000);
-    public static readonly Vec2 BackArrowCentre = new(600, 1690);
+    public static readonly Vec2 BackArrowCentre = new(600, 1590);
     public const float ArrowSize = 120;
 
     /// <summary>Converts a drawing-space point (y down from the top left) to a position from the canvas centre (y up).</summary>

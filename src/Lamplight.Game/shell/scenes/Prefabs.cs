@@ -1,15 +1,17 @@
 using Lamplight.Engine;
+using Lamplight.Game.HintsAds;
 
 namespace Lamplight.Game.Shell;
 
 /// <summary>The pieces scenes are put together from.</summary>
 public static class Prefabs
 {
-    /// <summary>The sound player and the fader every scene carries; only the run's first of each stays.</summary>
+    /// <summary>The sound player, the fader and the advertising every scene carries; only the run's first of each stays.</summary>
     public static void Platform(Scene s)
     {
         s.Root.Add("AudioManager", 0, 0).AddComponent(new AudioManager());
         s.Root.Add("SceneFader", Canvas.Width, Canvas.Height).AddComponent(new SceneFader());
+        AdsPrefabs.Platform(s);
     }
 
     public static Element FullScreen(Element parent, string name, string? picture = null, Rgba? fill = null) =>
@@ -54,7 +56,7 @@ public static class Prefabs
         {
             p.Picture = "ui/message_window";
             p.Anchor = new Vec2(0.5f, 0f);
-            p.AnchoredPosition = new Vec2(0, 250);
+            p.AnchoredPosition = new Vec2(0, 350);
             p.Shown = false;
         });
         var text = panel.Add("Text", 1160, 420, t =>
