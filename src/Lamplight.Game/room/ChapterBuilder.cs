@@ -135,6 +135,9 @@ public sealed class ChapterBuilder
     /// reachable above it.</summary>
     public void Chrome(HintSteps hints)
     {
+        // A view's close button stays above whatever spots its picture holds.
+        foreach (var view in Views.Children)
+            if (view.Child("Close") is { } close) view.Add(close);
         ItemBox = InventoryPrefabs.Build(Root);
         HintPrefabs.Build(Root, hints);
         Blocker = Prefabs.FullScreen(Root, "CantPushPanel", fill: Rgba.Clear);

@@ -46,6 +46,20 @@ public class Chapter1Tests
     }
 
     [Fact]
+    public void Every_view_can_be_closed_by_its_button_whatever_spots_it_holds()
+    {
+        var run = Arrived();
+        var zoom = ZoomManager1.instance!;
+        for (int v = 0; v < ZoomManager1.Views; v++)
+        {
+            zoom.ShowZoomPanel(v);
+            run.Tap($"Chapter1/Views/View{v}/Close");
+            Assert.False(zoom.IsOpen(v), $"view {v} stayed open");
+            Assert.True(zoom.Arrows.Shown);
+        }
+    }
+
+    [Fact]
     public void The_chapter_opens_with_the_arrival_monologue_behind_the_blocker()
     {
         var run = new GameRun("Chapter1");
