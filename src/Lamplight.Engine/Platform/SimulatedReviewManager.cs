@@ -19,8 +19,12 @@ public sealed class SimulatedReviewManager : IReviewManager
 
     public ReviewBehaviour Behaviour { get; }
 
+    /// <summary>What the simulated store writes to the log when a request reaches it.</summary>
+    public const string RequestReceivedLine = "review: the simulated store received a review request";
+
     public ReviewOperation<ReviewInfo> RequestReviewFlow()
     {
+        _runtime.Log.Write(RequestReceivedLine);
         var op = new ReviewOperation<ReviewInfo>();
         var error = Behaviour == ReviewBehaviour.FailRequest ? ReviewErrorCode.StoreNotFound : ReviewErrorCode.NoError;
         Later(RequestSeconds, () => op.Complete(error, new ReviewInfo()));

@@ -136,14 +136,17 @@ public class ClearSceneTests
         Assert.DoesNotContain(run.Log.Lines, l => l.Contains("Launch"));
     }
 
-    [Fact]
-    public void Going_to_the_title_before_the_request_is_due_ends_it_with_the_scene()
+    [Theory]
+    [InlineData(1.0, 1)]
+    [InlineData(0.2, 0)]
+    public void Going_to_the_title_early_does_not_cancel_the_request_while_the_scene_is_still_loaded(double pressAt, int requests)
     {
-        var run = Clear("fail-request");
-        run.Host.Run(0.2);
+        var run = Clear("ok");
+        run.Host.Run(pressAt);
         run.TapBound("ClearManager.ToTitle");
         run.Host.Run(6);
         Assert.Equal(SceneNames.Title, run.SceneName);
+        Assert.Equal(requests, run.Log.Lines.Count(l => l == Lamplight.Engine.Platform.SimulatedReviewManager.RequestReceivedLine));
         Assert.Equal(0, ReviewErrors(run));
     }
 }
