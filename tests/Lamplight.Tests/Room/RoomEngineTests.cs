@@ -210,3 +210,40 @@ public class RoomEngineTests
         Assert.InRange(run.Runtime.Time - start, 4 - 1e-6, 4 + 2.0 / 60);
     }
 }
+
+/// <summary>The chapter ends that pass through an interstitial advertisement.</summary>
+public class AdvertExitTests
+{
+    private static GameRun Ending(string ads)
+    {
+        var run = new GameRun(fixture: FixtureChapter.Build, options: new Dictionary<string, string> { ["ads"] = ads });
+        Assert.True(run.Host.RunUntil(() => MessageManager.instance!.nextIcon.Shown, 5));
+        run.Host.TapAt(10, 10);
+        run.Host.Run(3);
+        var owner = FixtureRooms.Instance;
+        owner.StartSequence(ChapterExit.LeaveThroughAdvert(owner, 5));
+        return run;
+    }
+
+    [Fact]
+    public void With_no_advertisement_the_chapter_fades_on_after_its_pause()
+    {
+        var run = Ending("none");
+        Assert.Equal(6, run.Settings.GetInt("stageNumber"));
+        double start = run.Runtime.Time;
+        Assert.True(run.Host.RunUntil(() => run.SceneName == "Chapter6", 10));
+        Assert.InRange(run.Runtime.Time - start, 1.1 + 2 - 1e-6, 1.1 + 2 + 3.0 / 60);
+    }
+
+    [Fact]
+    public void A_shown_advertisement_holds_the_next_chapter_until_it_is_closed()
+    {
+        var run = Ending("ok");
+        run.Host.Run(20);
+        Assert.Equal(FixtureChapterName, run.SceneName);
+        run.TapBound("SimulatedAd.Close");
+        Assert.True(run.Host.RunUntil(() => run.SceneName == "Chapter6", 5));
+    }
+
+    private const string FixtureChapterName = GameRun.Fixture;
+}
