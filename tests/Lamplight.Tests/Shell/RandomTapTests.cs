@@ -13,7 +13,8 @@ public class RandomTapTests
     public void Random_taps_never_break_a_scene_or_lower_the_stored_progress(string scene)
     {
         const int taps = 20000 / 16;
-        var rng = new Random(scene.GetHashCode(StringComparison.Ordinal) ^ 20261223);
+        // A fixed seed per scene, so a failure replays exactly.
+        var rng = new Random(20261223 + SceneNames.All.ToList().IndexOf(scene));
         var settings = new MemorySettings();
         settings.SetInt("stageNumber", 3);
         settings.SetInt("sawPrologue", 1);
