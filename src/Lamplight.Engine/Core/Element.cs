@@ -66,6 +66,10 @@ public sealed class Element
     /// drawn or clickable does; a plain container or a text label does not.</summary>
     public bool? CatchesTaps { get; set; }
 
+    /// <summary>A full-screen layer in front of the game (an advertisement): taps on it reach its own buttons,
+    /// but the game behind does not see the pointer go down.</summary>
+    public bool Modal { get; set; }
+
     public bool IsTapTarget => CatchesTaps ?? (Button != null || Picture != null || Fill != null);
 
     /// <summary>Shown, with every ancestor shown too.</summary>

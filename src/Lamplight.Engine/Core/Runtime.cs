@@ -117,7 +117,9 @@ public sealed class Runtime
         FrameCount++;
         DeltaTime = dt;
         Time += dt;
-        PointerWentDown = taps.Count > 0;
+        PointerWentDown = false;
+        foreach (var t in taps)
+            if (!InModal(HitTest(t))) PointerWentDown = true;
 
         Persistent.StartPending();
         Current?.StartPending();
@@ -136,6 +138,13 @@ public sealed class Runtime
         var receiver = ButtonOf(hit);
         if (receiver?.Button is { Usable: true } b) b.Handler();
         return hit;
+    }
+
+    private static bool InModal(Element? e)
+    {
+        for (; e != null; e = e.Parent)
+            if (e.Modal) return true;
+        return false;
     }
 
     /// <summary>The button a tap at this point would reach (usable or not), or null.</summary>

@@ -34,6 +34,8 @@ public sealed class SimulatedAd : Component
         e.Size = new Vec2(Canvas.Width, Canvas.Height);
         e.Fill = new Rgba(0.02f, 0.03f, 0.09f);
         e.CatchesTaps = true;
+        // The game behind an advertisement does not see taps on it (a line under it does not advance).
+        e.Modal = true;
         e.Shown = false;
         e.Add("Card", 1000, 1440, c =>
         {

@@ -29,3 +29,28 @@ public class InstanceTests
         Assert.Same(first, MessageManager.instance);
     }
 }
+
+public class ModalLayerTests
+{
+    [Fact]
+    public void A_tap_on_a_modal_layer_reaches_its_buttons_but_the_game_does_not_see_the_pointer()
+    {
+        var run = new GameRun(fixture: GameRun.MessageFixture);
+        var mm = MessageManager.instance!;
+        int pressed = 0;
+        var layer = run.Runtime.Current!.Root.Add("Overlay", 1200, 2000, o => { o.Fill = Lamplight.Engine.Rgba.Black; o.Modal = true; });
+        layer.Add("Close", 200, 200, c =>
+        {
+            c.Fill = Lamplight.Engine.Rgba.White;
+            c.Button = new Lamplight.Engine.ButtonInfo("Test.Close", () => pressed++);
+        });
+        run.Starter.StartSequence(mm.TypeDialog("鍵だ。", 0));
+        Assert.True(run.Host.RunUntil(() => mm.nextIcon.Shown, 2));
+        run.Host.TapAt(600, 1000);
+        Assert.Equal(1, pressed);
+        Assert.True(mm.nextIcon.Shown);
+        layer.Shown = false;
+        run.Host.TapAt(600, 1000);
+        Assert.False(mm.nextIcon.Shown);
+    }
+}
