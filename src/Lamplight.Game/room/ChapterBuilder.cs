@@ -111,7 +111,7 @@ public sealed class ChapterBuilder
     }
 
     /// <summary>The three arrows, bound to the navigation component's handlers.</summary>
-    public void ArrowButtons<TPanel>(PanelChanger<TPanel> nav) where TPanel : struct, Enum
+    public void ArrowButtons<TNav>(TNav nav) where TNav : Component, INavigation
     {
         Element Arrow(string name, string picture, Vec2 centre, string method, Action handler)
         {
@@ -124,10 +124,10 @@ public sealed class ChapterBuilder
             nav.Bind(a, method, handler);
             return a;
         }
-        LeftArrow = nav.leftArrow = Arrow("LeftArrow", "ui/arrow_left", ChapterLayout.LeftArrowCentre, nameof(nav.OnLeftButton), nav.OnLeftButton);
-        RightArrow = nav.rightArrow = Arrow("RightArrow", "ui/arrow_right", ChapterLayout.RightArrowCentre, nameof(nav.OnRightButton), nav.OnRightButton);
-        BackArrow = nav.backArrow = Arrow("BackArrow", "ui/arrow_back", ChapterLayout.BackArrowCentre, nameof(nav.OnBackButton), nav.OnBackButton);
-        nav.grid = Grid;
+        LeftArrow = nav.LeftArrow = Arrow("LeftArrow", "ui/arrow_left", ChapterLayout.LeftArrowCentre, nameof(nav.OnLeftButton), nav.OnLeftButton);
+        RightArrow = nav.RightArrow = Arrow("RightArrow", "ui/arrow_right", ChapterLayout.RightArrowCentre, nameof(nav.OnRightButton), nav.OnRightButton);
+        BackArrow = nav.BackArrow = Arrow("BackArrow", "ui/arrow_back", ChapterLayout.BackArrowCentre, nameof(nav.OnBackButton), nav.OnBackButton);
+        nav.Grid = Grid;
     }
 
     /// <summary>Everything above the room: item box, hints, the input blocker, message window, menu, clear overlay.

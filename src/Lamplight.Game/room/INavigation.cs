@@ -16,5 +16,8 @@ public interface INavigation
     AudioManager.BGM Tune { get; }
     IReadOnlyList<Item.Type> Carried { get; }
     void init();
+    void OnLeftButton();
+    void OnRightButton();
+    void OnBackButton();
     void Show(int panel);
 }

@@ -14,4 +14,21 @@ public sealed class NavigationTable<TPanel> where TPanel : struct, Enum
     public IReadOnlyList<Item.Type> Carried { get; init; } = [];
     public required IReadOnlyDictionary<TPanel, PanelInfo> Panels { get; init; }
     public required IReadOnlyDictionary<(TPanel From, Arrow Arrow), TPanel> Moves { get; init; }
+
+    /// <summary>A chapter known so far by how it starts: its start panel's place and arrows, tune and carried items.</summary>
+    public static NavigationTable<TPanel> Starting(TPanel start, PanelInfo place, AudioManager.BGM tune, params Item.Type[] carried) =>
+        new()
+        {
+            Start = start, Tune = tune, Carried = carried,
+            Panels = new Dictionary<TPanel, PanelInfo> { [start] = place },
+            Moves = new Dictionary<(TPanel, Arrow), TPanel>(),
+        };
+
+    /// <summary>The same table with one more panel placed.</summary>
+    public NavigationTable<TPanel> With(TPanel panel, PanelInfo place) =>
+        new()
+        {
+            Start = Start, Tune = Tune, Carried = Carried, Moves = Moves,
+            Panels = new Dictionary<TPanel, PanelInfo>(Panels) { [panel] = place },
+        };
 }

@@ -8,8 +8,14 @@ namespace Lamplight.Game.Room;
 /// Navigation over a chapter's grid of room panels, the same in every chapter: the chapter supplies its
 /// <see cref="NavigationTable{TPanel}"/>, its opening conversation and its own handlers.
 /// </summary>
-public abstract class PanelChanger<TPanel> : Component, INavigation where TPanel : struct, Enum
+public abstract class PanelChanger<TSelf, TPanel> : Component, INavigation
+    where TSelf : PanelChanger<TSelf, TPanel> where TPanel : struct, Enum
 {
+    /// <summary>The scene's navigation of this chapter.</summary>
+    public static TSelf? instance => LamplightGame.Current?.Instances.Get<TSelf>();
+
+    protected PanelChanger(NavigationTable<TPanel> table) => Table = table;
+
     public Element rightArrow = null!, leftArrow = null!, backArrow = null!;
 
     /// <summary>The element holding every panel; moving it brings a panel on screen.</summary>
@@ -20,7 +26,7 @@ public abstract class PanelChanger<TPanel> : Component, INavigation where TPanel
 
     public TPanel currentPanel;
 
-    public abstract NavigationTable<TPanel> Table { get; }
+    public NavigationTable<TPanel> Table { get; }
 
     Element INavigation.LeftArrow { get => leftArrow; set => leftArrow = value; }
     Element INavigation.RightArrow { get => rightArrow; set => rightArrow = value; }

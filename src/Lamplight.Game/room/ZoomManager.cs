@@ -86,3 +86,9 @@ public abstract class ZoomManager : Component
         this.ShowMessage(line, color);
     }
 }
+
+/// <summary>A chapter's close-ups, reachable through the chapter's own static <c>instance</c>.</summary>
+public abstract class ZoomManager<TSelf> : ZoomManager where TSelf : ZoomManager<TSelf>
+{
+    public static TSelf? instance => LamplightGame.Current?.Instances.Get<TSelf>();
+}

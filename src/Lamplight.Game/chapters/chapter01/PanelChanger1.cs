@@ -6,11 +6,9 @@ using static Lamplight.Game.Shell.MessageSequences;
 namespace Lamplight.Game.Chapters.Chapter01;
 
 /// <summary>The night station's rooms: the platform, the concourse with the strange figure, the train.</summary>
-public sealed class PanelChanger1 : PanelChanger<PanelChanger1.Panel>
+public sealed class PanelChanger1() : PanelChanger<PanelChanger1, PanelChanger1.Panel>(Rooms)
 {
     public enum Panel { Panel0 = 0, Panel1 = 1, Panel2 = 2 }
-
-    public static PanelChanger1? instance => LamplightGame.Current?.Instances.Get<PanelChanger1>();
 
     private static readonly NavigationTable<Panel> Rooms = new()
     {
@@ -29,8 +27,6 @@ public sealed class PanelChanger1 : PanelChanger<PanelChanger1.Panel>
             [(Panel.Panel2, Arrow.Back)] = Panel.Panel0,
         },
     };
-
-    public override NavigationTable<Panel> Table => Rooms;
 
     public bool ones0 = true;
     public bool IsUnlock;

@@ -4,11 +4,9 @@ using Lamplight.Game.Room;
 namespace Lamplight.Game.Chapters.Chapter01;
 
 /// <summary>The station's close-ups and what the player has done there.</summary>
-public sealed class ZoomManager1 : ZoomManager
+public sealed class ZoomManager1 : ZoomManager<ZoomManager1>
 {
     public const int Views = 10;
-
-    public static ZoomManager1? instance => LamplightGame.Current?.Instances.Get<ZoomManager1>();
 
     public bool isUnlock0, getLamp, useLamp, getTicket;
     public bool ones0 = true;

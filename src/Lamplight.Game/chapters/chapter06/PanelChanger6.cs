@@ -5,24 +5,8 @@ using Lamplight.Game.Shell;
 namespace Lamplight.Game.Chapters.Chapter06;
 
 /// <summary>Chapter 6's navigation: how it starts. Its rooms' other places and arrows come with the chapter's rooms.</summary>
-public sealed class PanelChanger6 : PanelChanger<PanelChanger6.Panel>
+public sealed class PanelChanger6() : PanelChanger<PanelChanger6, PanelChanger6.Panel>(NavigationTable<Panel>.Starting(Panel.Panel8, new(0, 3, Arrow.Right | Arrow.Left | Arrow.Back), AudioManager.BGM.Hosizora, Item.Type.Seiza)
+        .With(Panel.Panel14, new(3, 4, Arrow.Back)))
 {
     public enum Panel { Panel0 = 0, Panel1 = 1, Panel2 = 2, Panel3 = 3, Panel4 = 4, Panel5 = 5, Panel6 = 6, Panel7 = 7, Panel8 = 8, Panel9 = 9, Panel10 = 10, Panel11 = 11, Panel12 = 12, Panel13 = 13, Panel14 = 14 }
-
-    public static PanelChanger6? instance => LamplightGame.Current?.Instances.Get<PanelChanger6>();
-
-    private static readonly NavigationTable<Panel> Rooms = new()
-    {
-        Start = Panel.Panel8,
-        Tune = AudioManager.BGM.Hosizora,
-        Carried = [Item.Type.Seiza],
-        Panels = new Dictionary<Panel, PanelInfo>
-        {
-            [Panel.Panel8] = new(0, 3, Arrow.Right | Arrow.Left | Arrow.Back),
-            [Panel.Panel14] = new(3, 4, Arrow.Back),
-        },
-        Moves = new Dictionary<(Panel, Arrow), Panel>(),
-    };
-
-    public override NavigationTable<Panel> Table => Rooms;
 }

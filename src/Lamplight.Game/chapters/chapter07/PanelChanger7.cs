@@ -5,23 +5,7 @@ using Lamplight.Game.Shell;
 namespace Lamplight.Game.Chapters.Chapter07;
 
 /// <summary>Chapter 7's navigation: how it starts. Its rooms' other places and arrows come with the chapter's rooms.</summary>
-public sealed class PanelChanger7 : PanelChanger<PanelChanger7.Panel>
+public sealed class PanelChanger7() : PanelChanger<PanelChanger7, PanelChanger7.Panel>(NavigationTable<Panel>.Starting(Panel.Panel4, new(1, 1, Arrow.Left), AudioManager.BGM.Hosizora, Item.Type.Seiza))
 {
     public enum Panel { Panel0 = 0, Panel1 = 1, Panel2 = 2, Panel3 = 3, Panel4 = 4, Panel5 = 5, Panel6 = 6, Panel7 = 7, Panel8 = 8, Panel9 = 9, Panel10 = 10, Panel11 = 11, Panel12 = 12, Panel13 = 13, Panel14 = 14 }
-
-    public static PanelChanger7? instance => LamplightGame.Current?.Instances.Get<PanelChanger7>();
-
-    private static readonly NavigationTable<Panel> Rooms = new()
-    {
-        Start = Panel.Panel4,
-        Tune = AudioManager.BGM.Hosizora,
-        Carried = [Item.Type.Seiza],
-        Panels = new Dictionary<Panel, PanelInfo>
-        {
-            [Panel.Panel4] = new(1, 1, Arrow.Left),
-        },
-        Moves = new Dictionary<(Panel, Arrow), Panel>(),
-    };
-
-    public override NavigationTable<Panel> Table => Rooms;
 }

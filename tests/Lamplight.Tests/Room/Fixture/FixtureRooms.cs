@@ -6,11 +6,11 @@ using Lamplight.Game.Shell;
 namespace Lamplight.Tests.Room.Fixture;
 
 /// <summary>A three-panel fixture: 0 ↔ 1 by left/right, 2 reached by a spot and left by the back arrow.</summary>
-public sealed class FixtureRooms : PanelChanger<FixtureRooms.Panel>
+public sealed class FixtureRooms() : PanelChanger<FixtureRooms, FixtureRooms.Panel>(Rooms)
 {
     public enum Panel { Panel0 = 0, Panel1 = 1, Panel2 = 2 }
 
-    public static FixtureRooms Instance => Lamplight.Game.LamplightGame.Current!.Instances.Get<FixtureRooms>()!;
+    public static FixtureRooms Instance => instance!;
 
     public static readonly NavigationTable<Panel> Rooms = new()
     {
@@ -31,7 +31,6 @@ public sealed class FixtureRooms : PanelChanger<FixtureRooms.Panel>
         },
     };
 
-    public override NavigationTable<Panel> Table => Rooms;
 
     public int conversations;
 

@@ -4,9 +4,9 @@ using Lamplight.Game.Room;
 namespace Lamplight.Tests.Room.Fixture;
 
 /// <summary>Four views: 0 the dial, 1 a plain one, 2 opened by the dial, 3 with running water.</summary>
-public sealed class FixtureViews : ZoomManager
+public sealed class FixtureViews : ZoomManager<FixtureViews>
 {
-    public static FixtureViews Instance => Lamplight.Game.LamplightGame.Current!.Instances.Get<FixtureViews>()!;
+    public static FixtureViews Instance => instance!;
 
     public bool isUnlock0, getLamp, useLamp;
     public bool ones0 = true;
