@@ -58,3 +58,57 @@ public class ButtonOrderTests
         Assert.Equal(1, opened);
     }
 }
+
+/// <summary>Chapter 7's trunk: two toggle locks that open in either order.</summary>
+public class DoubleLockTests
+{
+    private static (GameRun Run, ZoomManager7 Zoom, C7ButtonGim1 First, C7ButtonGim2 Second) Trunk()
+    {
+        ZoomManager7? zoom = null;
+        C7ButtonGim1? first = null;
+        C7ButtonGim2? second = null;
+        var run = new GameRun(fixture: s =>
+        {
+            GameRun.MessageFixture(s);
+            zoom = s.Root.AddComponent(new ZoomManager7());
+            zoom.ZoomPanels = Enumerable.Range(0, ZoomManager7.Views).Select(i => s.Root.Add($"View{i}", 10, 10, v => v.Shown = false)).ToArray();
+            zoom.Arrows = s.Root.Add("Arrows", 10, 10);
+            zoom.Gim0Btn = s.Root.Add("Gim0Btn", 10, 10);
+            zoom.Gim1Btn = s.Root.Add("Gim1Btn", 10, 10);
+            first = s.Root.AddComponent(new C7ButtonGim1());
+            second = s.Root.AddComponent(new C7ButtonGim2());
+        });
+        return (run, zoom!, first!, second!);
+    }
+
+    private static void Set(IDial dial, int[] marks)
+    {
+        for (int p = 0; p < marks.Length; p++)
+            for (int t = 0; t < marks[p]; t++) dial.OnButton(p);
+        dial.CheckNumber();
+    }
+
+    private static readonly int[] FirstAnswer = [0, 1, 1, 0, 1, 1], SecondAnswer = [0, 0, 0, 1, 0, 1, 0, 1];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_trunk_opens_whichever_lock_is_solved_first(bool firstHalfFirst)
+    {
+        var (run, zoom, first, second) = Trunk();
+        long before = run.Runtime.Sounds.Count;
+        if (firstHalfFirst) Set(first, FirstAnswer); else Set(second, SecondAnswer);
+        Assert.True(zoom.IsOpen(43));
+        Assert.Contains("KeyOpen", run.Effects(before).Select(e => e.Recording));
+        Assert.False((firstHalfFirst ? zoom.Gim0Btn : zoom.Gim1Btn)!.Shown);
+        Assert.True((firstHalfFirst ? zoom.Gim1Btn : zoom.Gim0Btn)!.Shown);
+        run.Host.Run(2);
+        run.Host.TapAt(10, 10);
+
+        before = run.Runtime.Sounds.Count;
+        if (firstHalfFirst) Set(second, SecondAnswer); else Set(first, FirstAnswer);
+        Assert.True(zoom.isUnlock0 && zoom.isUnlock1);
+        Assert.True(zoom.IsOpen(44));
+        Assert.Equal(["Button", "Open"], run.Effects(before).Select(e => e.Recording).TakeLast(2));
+    }
+}
