@@ -26,6 +26,7 @@ public sealed unsafe class DesktopWindow
     private SDL_Renderer* _renderer;
     private SDL_Cursor* _arrow, _hand;
     private bool _handShown;
+    private volatile bool _quit;
 
     public DesktopWindow(Options o, List<ScriptStep>? steps, GameLog log, ISettings settings, string dataDir)
     {
@@ -125,9 +126,15 @@ public sealed unsafe class DesktopWindow
         ulong last = SDL_GetTicksNS();
         double shotAt = _o.Script == null && _o.Screenshot != null ? 1.0 : double.MaxValue;
         int exit = -1;
+        // Ctrl+C or a polite kill ends the loop normally, so the window's size is still remembered.
+        using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; _quit = true; });
+        using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; _quit = true; });
 
         while (exit < 0)
         {
+            if (_quit) exit = 0;
             taps.Clear();
             SDL_Event e;
             while (SDL_PollEvent(&e))
