@@ -119,6 +119,15 @@ public sealed unsafe class DesktopWindow
         using var text = new TextPainter(typeface);
         using var painter = new SdlPainter(renderer, art, text);
         var list = new DisplayList();
+        // Each new scene's pictures are rasterised side by side on worker threads while the fader is opaque.
+        var upcoming = new DisplayList();
+        void PrefetchScene()
+        {
+            upcoming.Build(rt);
+            painter.Prefetch(upcoming.Items);
+        }
+        PrefetchScene();
+        rt.SceneLoaded += _ => PrefetchScene();
         var runner = _steps != null ? new ScriptRunner(_steps, rt, new GameScriptHooks()) : null;
         var taps = new List<Vec2>();
         var measure = _o.MeasureFile != null ? new Measure() : null;

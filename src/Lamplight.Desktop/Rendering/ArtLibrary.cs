@@ -12,7 +12,7 @@ public sealed class ArtLibrary : IDisposable
 {
     private readonly string _folder;
     private readonly GameLog _log;
-    private readonly Dictionary<string, SKSvg?> _svgs = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<SKSvg?>> _svgs = new();
 
     private readonly RasterCache? _cache;
 
@@ -41,15 +41,8 @@ public sealed class ArtLibrary : IDisposable
 
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "art");
 
-    public SKPicture? Picture(string name)
-    {
-        if (!_svgs.TryGetValue(name, out var svg))
-        {
-            svg = Load(name);
-            _svgs[name] = svg;
-        }
-        return svg?.Picture;
-    }
+    /// <summary>The parsed picture; safe to call from several threads (each picture is parsed once).</summary>
+    public SKPicture? Picture(string name) => _svgs.GetOrAdd(name, n => new Lazy<SKSvg?>(() => Load(n))).Value?.Picture;
 
     private SKSvg? Load(string name)
     {
@@ -85,6 +78,7 @@ public sealed class ArtLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in _svgs.Values) s?.Dispose();
+        foreach (var s in _svgs.Values)
+            if (s.IsValueCreated) s.Value?.Dispose();
     }
 }

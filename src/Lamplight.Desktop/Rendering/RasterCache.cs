@@ -11,25 +11,26 @@ namespace Lamplight.Desktop.Rendering;
 public sealed class RasterCache
 {
     private readonly string _folder;
-    private readonly Dictionary<string, string?> _hashes = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string?> _hashes = new();
 
     public RasterCache(string folder) => _folder = folder;
 
     public string? PathFor(string artFile, int w, int h)
     {
-        if (!_hashes.TryGetValue(artFile, out var hash))
-        {
-            try
-            {
-                hash = Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(artFile)))[..20].ToLowerInvariant();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                hash = null;
-            }
-            _hashes[artFile] = hash;
-        }
+        var hash = _hashes.GetOrAdd(artFile, Hash);
         return hash == null ? null : Path.Combine(_folder, $"{hash}-{w}x{h}.png");
+    }
+
+    private static string? Hash(string artFile)
+    {
+        try
+        {
+            return Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(artFile)))[..20].ToLowerInvariant();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     public SKBitmap? TryLoad(string? path, int w, int h)

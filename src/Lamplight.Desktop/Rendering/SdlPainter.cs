@@ -27,6 +27,7 @@ public sealed unsafe class SdlPainter : IDisposable
     private readonly ArtLibrary _art;
     private readonly TextPainter _text;
     private readonly Dictionary<Key, Entry> _cache = new();
+    private readonly Dictionary<Key, Task<SKBitmap>> _prefetched = new();
     private readonly List<Key> _evict = new();
     private long _frame;
     private float _rasterScale = -1, _seenScale = -1;
@@ -47,6 +48,20 @@ public sealed unsafe class SdlPainter : IDisposable
         SDL_FRect r;
         SDL_GetRenderLogicalPresentationRect(_renderer, &r);
         return r.w > 0 ? r.w / Canvas.Width : 0.5f;
+    }
+
+    /// <summary>Starts rasterising the pictures of a screen on worker threads, side by side, so the first frame
+    /// waits for the slowest picture rather than for all of them in turn.</summary>
+    public void Prefetch(IReadOnlyList<DrawItem> items)
+    {
+        UpdateRasterScale(CurrentScale());
+        foreach (var item in items)
+        {
+            if (item.Kind != DrawKind.Picture) continue;
+            var key = KeyOf(item);
+            if (_cache.ContainsKey(key) || _prefetched.ContainsKey(key)) continue;
+            _prefetched[key] = Task.Run(() => _art.Rasterise(item.Picture!, key.W, key.H));
+        }
     }
 
     public void Paint(IReadOnlyList<DrawItem> items)
@@ -86,26 +101,38 @@ public sealed unsafe class SdlPainter : IDisposable
         }
         else _stableFrames++;
         if (_rasterScale < 0 || (_stableFrames >= StableFramesBeforeRaster && MathF.Abs(_rasterScale - _seenScale) > 0.0005f))
+        {
+            if (_rasterScale >= 0) DropPrefetched();
             _rasterScale = _seenScale;
+        }
+    }
+
+    private Key KeyOf(DrawItem item)
+    {
+        int w = Math.Max(1, (int)MathF.Ceiling(item.Rect.W * _rasterScale));
+        int h = Math.Max(1, (int)MathF.Ceiling(item.Rect.H * _rasterScale));
+        return item.Kind == DrawKind.Picture ? new Key(item.Picture, null, null, w, h) : new Key(null, item.Text, item.Style, w, h);
     }
 
     private SDL_Texture* TextureFor(DrawItem item)
     {
-        int w = Math.Max(1, (int)MathF.Ceiling(item.Rect.W * _rasterScale));
-        int h = Math.Max(1, (int)MathF.Ceiling(item.Rect.H * _rasterScale));
-        var key = item.Kind == DrawKind.Picture ? new Key(item.Picture, null, null, w, h) : new Key(null, item.Text, item.Style, w, h);
+        var key = KeyOf(item);
         if (!_cache.TryGetValue(key, out var entry))
         {
-            entry = new Entry { Texture = Rasterise(item, w, h) };
+            entry = new Entry { Texture = Rasterise(item, key) };
             _cache[key] = entry;
         }
         entry.LastUsed = _frame;
         return entry.Texture;
     }
 
-    private SDL_Texture* Rasterise(DrawItem item, int w, int h)
+    private SDL_Texture* Rasterise(DrawItem item, Key key)
     {
-        using var bitmap = item.Kind == DrawKind.Picture ? _art.Rasterise(item.Picture!, w, h) : RasteriseText(item, w, h);
+        int w = key.W, h = key.H;
+        SKBitmap bitmap;
+        if (_prefetched.Remove(key, out var pending)) bitmap = pending.GetAwaiter().GetResult();
+        else bitmap = item.Kind == DrawKind.Picture ? _art.Rasterise(item.Picture!, w, h) : RasteriseText(item, w, h);
+        using var _ = bitmap;
         var tex = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, w, h);
         if (tex == null) return null;
         SDL_UpdateTexture(tex, null, bitmap.GetPixels(), bitmap.RowBytes);
@@ -137,8 +164,16 @@ public sealed unsafe class SdlPainter : IDisposable
 
     private static byte B(float v) => (byte)(Math.Clamp(v, 0, 1) * 255 + 0.5f);
 
+    /// <summary>Pictures rasterised ahead for a size the window no longer has are let go when they finish.</summary>
+    private void DropPrefetched()
+    {
+        foreach (var t in _prefetched.Values) t.ContinueWith(done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        _prefetched.Clear();
+    }
+
     public void Dispose()
     {
+        DropPrefetched();
         foreach (var e in _cache.Values)
             if (e.Texture != null) SDL_DestroyTexture(e.Texture);
         _cache.Clear();
