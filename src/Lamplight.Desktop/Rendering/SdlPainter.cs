@@ -28,6 +28,7 @@ public sealed unsafe class SdlPainter : IDisposable
     private readonly TextPainter _text;
     private readonly Dictionary<Key, Entry> _cache = new();
     private readonly Dictionary<Key, Task<SKBitmap>> _prefetched = new();
+    private readonly Dictionary<(string Text, TextStyle Style, float W, float Ppu), List<TextPainter.SetLine>> _setText = new();
     private readonly List<Key> _evict = new();
     private long _frame;
     private float _rasterScale = -1, _seenScale = -1;
@@ -81,15 +82,67 @@ public sealed unsafe class SdlPainter : IDisposable
                 SDL_RenderFillRect(_renderer, &dst);
                 continue;
             }
-            var tex = TextureFor(item);
+            if (item.Kind == DrawKind.Text)
+            {
+                PaintText(item);
+                continue;
+            }
+            var tex = PictureTexture(item);
             if (tex == null) continue;
-            // Textures hold premultiplied colour: fading scales the colour as well as the alpha.
-            float a = Math.Clamp(item.Color.A, 0, 1);
-            SDL_SetTextureColorMod(tex, B(item.Color.R * a), B(item.Color.G * a), B(item.Color.B * a));
-            SDL_SetTextureAlphaMod(tex, B(a));
-            SDL_RenderTexture(_renderer, tex, null, &dst);
+            Blit(tex, item.Color, dst);
         }
         Evict();
+    }
+
+    /// <summary>Textures hold premultiplied colour: fading scales the colour as well as the alpha.</summary>
+    private void Blit(SDL_Texture* tex, Rgba color, SDL_FRect dst)
+    {
+        float a = Math.Clamp(color.A, 0, 1);
+        SDL_SetTextureColorMod(tex, B(color.R * a), B(color.G * a), B(color.B * a));
+        SDL_SetTextureAlphaMod(tex, B(a));
+        SDL_RenderTexture(_renderer, tex, null, &dst);
+    }
+
+    /// <summary>Text is kept a line at a time, so a line being typed costs one small raster per letter and the
+    /// lines above it are drawn from textures already made.</summary>
+    private void PaintText(DrawItem item)
+    {
+        float ppu = _rasterScale * item.Scale;
+        var box = new SKRect(0, 0, item.Rect.W * _rasterScale, item.Rect.H * _rasterScale);
+        var setKey = (item.Text!, item.Style!, box.Width, ppu);
+        if (!_setText.TryGetValue(setKey, out var lines))
+        {
+            // Typing makes a new text every letter; the set texts of a few screens are plenty to keep.
+            if (_setText.Count > 256) _setText.Clear();
+            _setText[setKey] = lines = _text.Set(item.Text!, item.Style!, box, ppu);
+        }
+        foreach (var line in lines)
+        {
+            if (line.Text.Length == 0) continue;
+            var (above, w, h) = _text.LineBox(line, item.Style!, ppu);
+            var key = new Key(null, line.Text, item.Style! with { Padding = 0 }, (int)MathF.Ceiling(w), (int)MathF.Ceiling(h));
+            if (!_cache.TryGetValue(key, out var entry))
+            {
+                using var bitmap = new SKBitmap(new SKImageInfo(key.W, key.H, SKColorType.Rgba8888, SKAlphaType.Premul));
+                using (var canvas = new SKCanvas(bitmap))
+                {
+                    canvas.Clear(SKColors.Transparent);
+                    _text.DrawLine(canvas, line.Text, item.Style!, ppu, 1, above, SKColors.White);
+                }
+                entry = new Entry { Texture = Upload(bitmap) };
+                _cache[key] = entry;
+            }
+            entry.LastUsed = _frame;
+            if (entry.Texture == null) continue;
+            var dst = new SDL_FRect
+            {
+                x = item.Rect.X + (line.X - 1) / _rasterScale,
+                y = item.Rect.Y + (line.Baseline - above) / _rasterScale,
+                w = key.W / _rasterScale,
+                h = key.H / _rasterScale,
+            };
+            Blit(entry.Texture, item.Color, dst);
+        }
     }
 
     private void UpdateRasterScale(float scale)
@@ -107,47 +160,34 @@ public sealed unsafe class SdlPainter : IDisposable
         }
     }
 
-    private Key KeyOf(DrawItem item)
-    {
-        int w = Math.Max(1, (int)MathF.Ceiling(item.Rect.W * _rasterScale));
-        int h = Math.Max(1, (int)MathF.Ceiling(item.Rect.H * _rasterScale));
-        return item.Kind == DrawKind.Picture ? new Key(item.Picture, null, null, w, h) : new Key(null, item.Text, item.Style, w, h);
-    }
+    private Key KeyOf(DrawItem picture) => new(picture.Picture, null, null,
+        Math.Max(1, (int)MathF.Ceiling(picture.Rect.W * _rasterScale)),
+        Math.Max(1, (int)MathF.Ceiling(picture.Rect.H * _rasterScale)));
 
-    private SDL_Texture* TextureFor(DrawItem item)
+    private SDL_Texture* PictureTexture(DrawItem picture)
     {
-        var key = KeyOf(item);
+        var key = KeyOf(picture);
         if (!_cache.TryGetValue(key, out var entry))
         {
-            entry = new Entry { Texture = Rasterise(item, key) };
+            using var bitmap = _prefetched.Remove(key, out var pending)
+                ? pending.GetAwaiter().GetResult()
+                : _art.Rasterise(picture.Picture!, key.W, key.H);
+            entry = new Entry { Texture = Upload(bitmap) };
             _cache[key] = entry;
         }
         entry.LastUsed = _frame;
         return entry.Texture;
     }
 
-    private SDL_Texture* Rasterise(DrawItem item, Key key)
+    private SDL_Texture* Upload(SKBitmap bitmap)
     {
-        int w = key.W, h = key.H;
-        SKBitmap bitmap;
-        if (_prefetched.Remove(key, out var pending)) bitmap = pending.GetAwaiter().GetResult();
-        else bitmap = item.Kind == DrawKind.Picture ? _art.Rasterise(item.Picture!, w, h) : RasteriseText(item, w, h);
-        using var _ = bitmap;
+        int w = bitmap.Width, h = bitmap.Height;
         var tex = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, w, h);
         if (tex == null) return null;
         SDL_UpdateTexture(tex, null, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
         SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         return tex;
-    }
-
-    private SKBitmap RasteriseText(DrawItem item, int w, int h)
-    {
-        var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Transparent);
-        _text.Draw(canvas, item.Text!, item.Style!, new SKRect(0, 0, w, h), w / Math.Max(1f, item.Rect.W) * item.Scale, SKColors.White);
-        return bitmap;
     }
 
     private void Evict()

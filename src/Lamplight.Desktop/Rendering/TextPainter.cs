@@ -21,8 +21,11 @@ public sealed class TextPainter : IDisposable
         _bold = SKFontManager.Default.MatchFamily(typeface.FamilyName, SKFontStyle.Bold) ?? typeface;
     }
 
-    /// <summary>Draws <paramref name="text"/> into <paramref name="rect"/> (pixels) on <paramref name="canvas"/>.</summary>
-    public void Draw(SKCanvas canvas, string text, TextStyle style, SKRect rect, float pixelsPerUnit, SKColor color)
+    /// <summary>One line of set text: its letters, where it starts and its baseline (pixels, in the text's box).</summary>
+    public readonly record struct SetLine(string Text, float X, float Baseline, float Width);
+
+    /// <summary>Where each line of <paramref name="text"/> goes inside <paramref name="rect"/> (pixels).</summary>
+    public List<SetLine> Set(string text, TextStyle style, SKRect rect, float pixelsPerUnit)
     {
         var (font, widths) = FontFor(style.Size * pixelsPerUnit, style.Bold);
         float pad = style.Padding * pixelsPerUnit;
@@ -33,8 +36,7 @@ public sealed class TextPainter : IDisposable
         float blockHeight = lineHeight * (lines.Count - 1) + (m.Descent - m.Ascent);
         float top = style.VerticalCentre ? rect.MidY - blockHeight / 2 : rect.Top + pad;
         float baseline = top - m.Ascent;
-        _fill.Color = color;
-        float shadowOffset = Math.Max(1, font.Size * 0.05f);
+        var set = new List<SetLine>(lines.Count);
         foreach (var line in lines)
         {
             float w = 0;
@@ -45,11 +47,39 @@ public sealed class TextPainter : IDisposable
                 TextAlign.Right => rect.Right - pad - w,
                 _ => rect.Left + pad,
             };
-            canvas.DrawText(line, x + shadowOffset, baseline + shadowOffset, SKTextAlign.Left, font, _shadow);
-            canvas.DrawText(line, x, baseline, SKTextAlign.Left, font, _fill);
+            set.Add(new SetLine(line, x, baseline, w));
             baseline += lineHeight;
         }
+        return set;
     }
+
+    /// <summary>Draws <paramref name="text"/> into <paramref name="rect"/> (pixels) on <paramref name="canvas"/>.</summary>
+    public void Draw(SKCanvas canvas, string text, TextStyle style, SKRect rect, float pixelsPerUnit, SKColor color)
+    {
+        foreach (var line in Set(text, style, rect, pixelsPerUnit))
+            DrawLine(canvas, line.Text, style, pixelsPerUnit, line.X, line.Baseline, color);
+    }
+
+    /// <summary>The box one line needs around its start point: how far above the baseline and in all (pixels).</summary>
+    public (float Above, float Width, float Height) LineBox(SetLine line, TextStyle style, float pixelsPerUnit)
+    {
+        var (font, _) = FontFor(style.Size * pixelsPerUnit, style.Bold);
+        font.GetFontMetrics(out var m);
+        float shadow = Shadow(font);
+        return (-m.Ascent + 1, line.Width + shadow + 2, m.Descent - m.Ascent + shadow + 2);
+    }
+
+    /// <summary>Draws one line with its soft shadow, its baseline at (x, baseline).</summary>
+    public void DrawLine(SKCanvas canvas, string line, TextStyle style, float pixelsPerUnit, float x, float baseline, SKColor color)
+    {
+        var (font, _) = FontFor(style.Size * pixelsPerUnit, style.Bold);
+        float shadow = Shadow(font);
+        _fill.Color = color;
+        canvas.DrawText(line, x + shadow, baseline + shadow, SKTextAlign.Left, font, _shadow);
+        canvas.DrawText(line, x, baseline, SKTextAlign.Left, font, _fill);
+    }
+
+    private static float Shadow(SKFont font) => Math.Max(1, font.Size * 0.05f);
 
     private (SKFont, Dictionary<char, float>) FontFor(float pixelSize, bool bold)
     {
