@@ -21,17 +21,9 @@ public static class StoryScenes
     {
         Prefabs.Platform(s);
         Prefabs.FullScreen(s.Root, "Backdrop", "story/opening_backdrop");
-        var narration = s.Root.Add("Narration", 1000, 1000, n => n.LocalPosition = new Vec2(0, 100));
-        var text = narration.Add("Text", 1000, 1000, t =>
-        {
-            t.Text = "";
-            t.TextStyle = new TextStyle(Size: 58, Align: TextAlign.Left, Padding: 40, LineHeight: 1.7f);
-        });
-        var window2 = narration.AddComponent(new MessageManager2());
-        window2.panel = narration;
-        window2.text = text;
-        window2.nextIcon = narration.Add("NextIcon", 1, 1, i => i.Shown = false);
-        var manager = s.Root.AddComponent(new OpeningManager { text = text });
+        var narration = Prefabs.NarrationWindow(s.Root, new Vec2(0, 100), new Vec2(1000, 1000),
+            new TextStyle(Size: 58, Align: TextAlign.Left, Padding: 40, LineHeight: 1.7f));
+        var manager = s.Root.AddComponent(new OpeningManager { text = narration.text });
         manager.BlackAnim = StoryClips.FadeIn(s.Root, "BlackPanel", "story/black", 1.6f);
         manager.ImageAnim = StoryClips.FadeIn(s.Root, "Image", "story/opening_image", 2.4f, startScale: 1.05f);
         Prefabs.MessageWindow(s.Root);

@@ -35,12 +35,7 @@ public sealed class GameRun
     {
         Prefabs.Platform(s);
         Prefabs.MessageWindow(s.Root);
-        var narration = s.Root.Add("Narration", 1000, 600);
-        var m2 = narration.AddComponent(new MessageManager2());
-        m2.panel = narration;
-        m2.text = narration.Add("Text", 1000, 600);
-        m2.text.Text = "";
-        m2.nextIcon = narration.Add("NextIcon", 10, 10, i => i.Shown = false);
+        Prefabs.NarrationWindow(s.Root, Vec2.Zero, new Vec2(1000, 600), new TextStyle());
         s.Root.AddComponent(new Probe());
     }
 

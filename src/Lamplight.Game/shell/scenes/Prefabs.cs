@@ -80,6 +80,21 @@ public static class Prefabs
         return mm;
     }
 
+    /// <summary>The narration window: a text that lines are appended to, without a next icon.</summary>
+    public static MessageManager2 NarrationWindow(Element parent, Vec2 at, Vec2 size, TextStyle style)
+    {
+        var narration = parent.Add("Narration", size.X, size.Y, n => n.LocalPosition = at);
+        var window = narration.AddComponent(new MessageManager2());
+        window.panel = narration;
+        window.text = narration.Add("Text", size.X, size.Y, t =>
+        {
+            t.Text = "";
+            t.TextStyle = style;
+        });
+        window.nextIcon = narration.Add("NextIcon", 1, 1, i => i.Shown = false);
+        return window;
+    }
+
     /// <summary>The in-game menu: its button at the top right, the dimmer and the panel.</summary>
     public static MenuManager Menu(Element parent)
     {
