@@ -94,17 +94,29 @@ public sealed class FileSettings : ISettings
         }
     }
 
+    /// <summary>The file's bytes, written by hand so that no reflection is needed (the native build has none).</summary>
+    internal static byte[] Serialize(IReadOnlyDictionary<string, int> values)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (key, value) in values) w.WriteNumber(key, value);
+            w.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
     private void Save()
     {
         var temp = Path + ".tmp";
         try
         {
             Directory.CreateDirectory(Folder);
-            var json = JsonSerializer.Serialize(_values, new JsonSerializerOptions { WriteIndented = true });
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = Encoding.UTF8.GetBytes(json + "\n");
-                fs.Write(bytes);
+                fs.Write(Serialize(_values));
                 fs.Flush(flushToDisk: true);
             }
             File.Move(temp, Path, overwrite: true);
