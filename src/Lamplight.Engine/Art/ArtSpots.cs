@@ -17,6 +17,9 @@ public static class ArtSpots
 
     public static string FileOf(string picture) => Path.Combine(Folder, picture + ".svg");
 
+    /// <summary>Whether the picture's file is there to draw.</summary>
+    public static bool Exists(string picture) => File.Exists(FileOf(picture));
+
     private static readonly Dictionary<string, IReadOnlyDictionary<string, RectF>> Cache = new();
     private static readonly Dictionary<string, Vec2?> Sizes = new();
 

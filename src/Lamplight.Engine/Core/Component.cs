@@ -35,6 +35,22 @@ public abstract class Component
         handler();
     }
 
+    /// <summary>
+    /// The scene's registered <typeparamref name="T"/>. A scene built without it is a mistake in the scene,
+    /// not something to pass over quietly: the log says who needed what, once per component and kind.
+    /// </summary>
+    public T? Need<T>() where T : Component
+    {
+        var found = Scene?.Runtime?.Instances.Get<T>();
+        if (found != null) return found;
+        _missing ??= new HashSet<Type>();
+        if (_missing.Add(typeof(T)) && Scene?.Runtime is { } rt)
+            rt.Log.Write($"error: {GetType().Name} needs a {typeof(T).Name} in scene \"{Scene.Name}\", and there is none");
+        return null;
+    }
+
+    private HashSet<Type>? _missing;
+
     /// <summary>Name used in button bindings: "ClassName.Method" or "ClassName.Method(arg)".</summary>
     public string Binding(string method, object? arg = null) =>
         arg == null ? $"{GetType().Name}.{method}" : $"{GetType().Name}.{method}({arg})";

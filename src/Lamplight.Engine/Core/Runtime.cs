@@ -39,7 +39,14 @@ public sealed class Runtime
         Instances = new Instances(this);
         Animator = new Animator();
         Persistent = new Scene("DontDestroyOnLoad") { Runtime = this };
+        Active = this;
     }
+
+    /// <summary>
+    /// The runtime most recently made: the one game a process runs. Only the managers' static
+    /// <c>instance</c> accessors read it; components reach one another through their own runtime.
+    /// </summary>
+    public static Runtime? Active { get; private set; }
 
     public ISettings Settings { get; }
     public IReadOnlyDictionary<string, string> Options { get; }

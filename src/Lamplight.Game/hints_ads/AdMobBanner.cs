@@ -9,7 +9,7 @@ namespace Lamplight.Game.HintsAds;
 /// </summary>
 public sealed class AdMobBanner : Component
 {
-    public static AdMobBanner? instance => LamplightGame.Current?.Instances.Get<AdMobBanner>();
+    public static AdMobBanner? instance => Runtime.Active?.Instances.Get<AdMobBanner>();
 
     public IBannerView? bannerView;
 

@@ -13,7 +13,7 @@ public sealed class AdMobInterstitial : Component
 {
     public const float FadeSeconds = 2f;
 
-    public static AdMobInterstitial? instance => LamplightGame.Current?.Instances.Get<AdMobInterstitial>();
+    public static AdMobInterstitial? instance => Runtime.Active?.Instances.Get<AdMobInterstitial>();
 
     /// <summary>The chapter to go to once the ad is over.</summary>
     public int number;

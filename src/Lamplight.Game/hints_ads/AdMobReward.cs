@@ -10,7 +10,7 @@ namespace Lamplight.Game.HintsAds;
 /// </summary>
 public sealed class AdMobReward : Component
 {
-    public static AdMobReward? instance => LamplightGame.Current?.Instances.Get<AdMobReward>();
+    public static AdMobReward? instance => Runtime.Active?.Instances.Get<AdMobReward>();
 
     /// <summary>What the ad being shown pays for: 0 = hint, anything else = answer.</summary>
     public int Adflag;

@@ -13,7 +13,7 @@ namespace Lamplight.Game.HintsAds;
 /// </summary>
 public sealed class HintManager : Component
 {
-    public static HintManager? instance => LamplightGame.Current?.Instances.Get<HintManager>();
+    public static HintManager? instance => Runtime.Active?.Instances.Get<HintManager>();
 
     public Element hintPanel = null!;
     public Element BlackPanel = null!;

@@ -10,7 +10,7 @@ namespace Lamplight.Game.Inventory;
 /// </summary>
 public sealed class ItemBox : Component
 {
-    public static ItemBox? instance => LamplightGame.Current?.Instances.Get<ItemBox>();
+    public static ItemBox? instance => Runtime.Active?.Instances.Get<ItemBox>();
 
     public List<Slot> slots = new();
     public Slot? selectedSlot;

@@ -5,7 +5,7 @@ namespace Lamplight.Game.Inventory;
 /// <summary>Makes fresh items from the catalogue; one per chapter scene.</summary>
 public sealed class ItemGenerater : Component
 {
-    public static ItemGenerater? instance => LamplightGame.Current?.Instances.Get<ItemGenerater>();
+    public static ItemGenerater? instance => Runtime.Active?.Instances.Get<ItemGenerater>();
 
     public ItemListEntity itemListEntity = new();
 

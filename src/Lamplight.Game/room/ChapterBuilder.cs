@@ -64,8 +64,18 @@ public sealed class ChapterBuilder
         return v;
     }
 
+    /// <summary>Notes a picture the chapter names but the art folder lacks: it would open see-through.</summary>
+    public void NeedPicture(string? picture, string what)
+    {
+        if (picture != null && !ArtSpots.Exists(picture)) _problems.Add($"{picture}: missing picture ({what})");
+    }
+
+    /// <summary>A problem found while putting the chapter together, for <see cref="Problems"/>.</summary>
+    public void Problem(string line) => _problems.Add(line);
+
     private Element Picture(Element parent, string name, string picture)
     {
+        NeedPicture(picture, name);
         var e = parent.Add(name, Canvas.Width, Canvas.Height, p => p.Picture = picture);
         _unbound[e] = new HashSet<string>(ArtSpots.Of(picture).Keys);
         return e;
@@ -138,6 +148,11 @@ public sealed class ChapterBuilder
         // A view's close button stays above whatever spots its picture holds.
         foreach (var view in Views.Children)
             if (view.Child("Close") is { } close) view.Add(close);
+        foreach (var step in hints.Steps)
+        {
+            NeedPicture(step.HintPicture, "hint card");
+            NeedPicture(step.AnswerPicture, "answer card");
+        }
         ItemBox = InventoryPrefabs.Build(Root);
         HintPrefabs.Build(Root, hints);
         Blocker = Prefabs.FullScreen(Root, "CantPushPanel", fill: Rgba.Clear);
@@ -145,6 +160,7 @@ public sealed class ChapterBuilder
         Prefabs.MessageWindow(Root);
         Prefabs.Menu(Root);
         ClearOverlay = Prefabs.FullScreen(Root, "ClearOverlay", "ui/clear_overlay");
+        NeedPicture(ClearOverlay.Picture, "clear overlay");
         ClearOverlay.Shown = false;
         ClearOverlay.AddClip(new AnimationClip("Clear")
             .Track(AnimProperty.Alpha, new Key(0, 0), new Key(0.6f, 1))

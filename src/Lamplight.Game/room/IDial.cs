@@ -11,6 +11,7 @@ public interface IDial
     string RefusalLine { get; }
     int Mark(int position);
     Element[] Buttons { get; set; }
+    void ShowMark(int position);
     void OnButton(int position);
     void CheckNumber();
     event Action? Unlocked;

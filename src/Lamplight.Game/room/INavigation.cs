@@ -13,6 +13,8 @@ public interface INavigation
     Element Grid { get; set; }
     Element Blocker { get; set; }
     int CurrentPanel { get; }
+    /// <summary>Every panel of the chapter by its name, with its grid place: the one place it is written.</summary>
+    IEnumerable<(string Name, PanelInfo Place)> Places { get; }
     AudioManager.BGM Tune { get; }
     IReadOnlyList<Item.Type> Carried { get; }
     void init();

@@ -16,17 +16,17 @@ public abstract class ItemUse : Component
     public string ClearAnim = "Clear";
 
     /// <summary>Uses up the selected item if it is of <paramref name="kind"/>.</summary>
-    protected static bool Use(Item.Type kind) => ItemBox.instance?.TryUseItem(kind) == true;
+    protected bool Use(Item.Type kind) => Need<ItemBox>()?.TryUseItem(kind) == true;
 
     /// <summary>Uses up the selected item if it is the first of <paramref name="kinds"/> that matches; returns that kind.</summary>
-    protected static Item.Type? UseFirstOf(params Item.Type[] kinds)
+    protected Item.Type? UseFirstOf(params Item.Type[] kinds)
     {
         foreach (var k in kinds)
             if (Use(k)) return k;
         return null;
     }
 
-    protected static void Solved(int step) => HintManager.instance?.Solved(step);
+    protected void Solved(int step) => Need<HintManager>()?.Solved(step);
 
     /// <summary>A refusal: optionally the locked rattle first, then the line.</summary>
     protected void Refuse(string line, int color = 0, bool noKey = false)

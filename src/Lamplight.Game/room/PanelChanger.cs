@@ -12,7 +12,7 @@ public abstract class PanelChanger<TSelf, TPanel> : Component, INavigation
     where TSelf : PanelChanger<TSelf, TPanel> where TPanel : struct, Enum
 {
     /// <summary>The scene's navigation of this chapter.</summary>
-    public static TSelf? instance => LamplightGame.Current?.Instances.Get<TSelf>();
+    public static TSelf? instance => Runtime.Active?.Instances.Get<TSelf>();
 
     protected PanelChanger(NavigationTable<TPanel> table) => Table = table;
 
@@ -34,6 +34,8 @@ public abstract class PanelChanger<TSelf, TPanel> : Component, INavigation
     Element INavigation.Grid { get => grid; set => grid = value; }
     Element INavigation.Blocker { get => CantPushPanel; set => CantPushPanel = value; }
     int INavigation.CurrentPanel => Convert.ToInt32(currentPanel);
+    IEnumerable<(string Name, PanelInfo Place)> INavigation.Places =>
+        Table.Panels.OrderBy(kv => Convert.ToInt32(kv.Key)).Select(kv => (kv.Key.ToString(), kv.Value));
     AudioManager.BGM INavigation.Tune => Table.Tune;
     IReadOnlyList<Item.Type> INavigation.Carried => Table.Carried;
     void INavigation.Show(int panel) => Show((TPanel)Enum.ToObject(typeof(TPanel), panel));
@@ -43,9 +45,9 @@ public abstract class PanelChanger<TSelf, TPanel> : Component, INavigation
 
     protected override void Start()
     {
-        AudioManager.instance?.PlayBGM(Table.Tune);
-        var box = ItemBox.instance;
-        var factory = ItemGenerater.instance;
+        Need<AudioManager>()?.PlayBGM(Table.Tune);
+        var box = Need<ItemBox>();
+        var factory = Need<ItemGenerater>();
         foreach (var kind in Table.Carried) box?.SetItem(factory?.Spawn(kind));
         init();
         StartOpening();

@@ -72,7 +72,7 @@ public abstract class ZoomManager : Component
     /// </summary>
     protected void OpenOnSuccess(int view, int? hintStep, string? line, ref bool firstTime)
     {
-        if (hintStep is { } step) HintManager.instance?.Solved(step);
+        if (hintStep is { } step) Need<HintManager>()?.Solved(step);
         if (line != null && firstTime) this.ShowMessage(line);
         firstTime = false;
         SilentOpen(view);
@@ -81,7 +81,7 @@ public abstract class ZoomManager : Component
     /// <summary>A pick-up or item-use handler: the flag is the caller's; the after view opens and the line is typed.</summary>
     protected void OpenAfter(int view, string line, int? hintStep = null, int color = 0)
     {
-        if (hintStep is { } step) HintManager.instance?.Solved(step);
+        if (hintStep is { } step) Need<HintManager>()?.Solved(step);
         SilentOpen(view);
         this.ShowMessage(line, color);
     }
@@ -90,5 +90,5 @@ public abstract class ZoomManager : Component
 /// <summary>A chapter's close-ups, reachable through the chapter's own static <c>instance</c>.</summary>
 public abstract class ZoomManager<TSelf> : ZoomManager where TSelf : ZoomManager<TSelf>
 {
-    public static TSelf? instance => LamplightGame.Current?.Instances.Get<TSelf>();
+    public static TSelf? instance => Runtime.Active?.Instances.Get<TSelf>();
 }

@@ -7,7 +7,7 @@ namespace Lamplight.Game.Story;
 /// <summary>The night-shift narration, the sunrise that never came, and the way into chapter 1.</summary>
 public sealed class OpeningManager : Component
 {
-    public static OpeningManager? instance => LamplightGame.Current?.Instances.Get<OpeningManager>();
+    public static OpeningManager? instance => Runtime.Active?.Instances.Get<OpeningManager>();
 
     public ClipRef BlackAnim, ImageAnim;
 

@@ -7,7 +7,7 @@ namespace Lamplight.Game.Story;
 /// <summary>The last train's announcements, the night outside, the bright moon; then on to the opening.</summary>
 public sealed class PrologueManager : Component
 {
-    public static PrologueManager? instance => LamplightGame.Current?.Instances.Get<PrologueManager>();
+    public static PrologueManager? instance => Runtime.Active?.Instances.Get<PrologueManager>();
 
     public ClipRef BlackPanelAnim, Image0Anim, Image1Anim;
 

@@ -2,6 +2,7 @@ using Lamplight.Engine;
 using Lamplight.Game.Chapters.Chapter01;
 using Lamplight.Game.HintsAds;
 using Lamplight.Game.Inventory;
+using Lamplight.Game.Room;
 using Lamplight.Game.Shell;
 using Lamplight.Tests.Support;
 using Xunit;
@@ -41,8 +42,8 @@ public class Chapter1Tests
     [Fact]
     public void Every_spot_of_the_station_is_bound_and_every_binding_found_its_spot()
     {
-        Arrived();
-        Assert.Empty(Chapter1Scene.Built!.Problems);
+        var run = Arrived();
+        Assert.Empty(run.Runtime.Instances.Get<ChapterScene>()!.Problems);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class RoomEngineTests
     public void Every_spot_of_the_pictures_is_bound_and_every_binding_found_its_spot()
     {
         Start();
-        Assert.Empty(FixtureChapter.LastBuilder!.Problems);
+        Assert.Empty(FixtureChapter.Last!.Problems);
     }
 
     [Fact]

@@ -7,6 +7,8 @@ namespace Lamplight.Game.Chapters.Chapter01;
 /// <summary>The dark door that wants the lamp, and the ticket gate that ends the chapter.</summary>
 public sealed class C1UseItem : ItemUse
 {
+    public ZoomManager1 zoom = null!;
+
     public void OnClickObj_Door()
     {
         if (!Use(Item.Type.Lamp))
@@ -16,7 +18,7 @@ public sealed class C1UseItem : ItemUse
         }
         Solved(2);
         this.PlaySE(AudioManager.SE.Item);
-        ZoomManager1.instance?.UseLamp();
+        zoom.UseLamp();
     }
 
     public void OnClickObj_Gate()

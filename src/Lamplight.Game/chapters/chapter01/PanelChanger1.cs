@@ -36,6 +36,8 @@ public sealed class PanelChanger1() : PanelChanger<PanelChanger1, PanelChanger1.
     public Element box = null!;
     public string anim = "Vanish";
 
+    public ZoomManager1 zoom = null!;
+
     protected override void StartOpening() => StartSequence(ShowPrologue());
 
     protected override void OnEntering(Panel panel)
@@ -61,7 +63,7 @@ public sealed class PanelChanger1() : PanelChanger<PanelChanger1, PanelChanger1.
             this.ShowMessage("鍵がかかっている。");
             return;
         }
-        ZoomManager1.instance?.SileHideZoomPanels();
+        zoom.SileHideZoomPanels();
         Show(Panel.Panel2);
     }
 
@@ -86,7 +88,7 @@ public sealed class PanelChanger1() : PanelChanger<PanelChanger1, PanelChanger1.
         yield return Line(".....!!!");
         yield return Line("あなたも発車を待っているんですか?\n何時に発車するかご存知ですか?");
         yield return Line("......。", 2);
-        MessageManager.instance?.HidePanel();
+        Need<MessageManager>()?.HidePanel();
         box.Shown = true;
         if (box.GetClip(anim) != null) box.Play(anim);
         Invoke(HideNazono, 1.4f);

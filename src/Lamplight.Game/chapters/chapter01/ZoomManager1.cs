@@ -22,6 +22,13 @@ public sealed class ZoomManager1 : ZoomManager<ZoomManager1>
     public void OnDoor() => ShowZoomPanel(useLamp ? 6 : 0);
     public void OnChier() => ShowZoomPanel(getTicket ? 8 : 7);
 
+    /// <summary>The seat box's dial is set right: the box opens.</summary>
+    public void OpenBox()
+    {
+        isUnlock0 = true;
+        SileShowZoomPanel4();
+    }
+
     public void SileShowZoomPanel4() => OpenOnSuccess(4, hintStep: 1, "よし、開いた。", ref ones0);
 
     public void GetLamp()

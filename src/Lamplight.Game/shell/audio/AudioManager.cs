@@ -19,7 +19,7 @@ public sealed class AudioManager : Component
     /// <summary>The on levels the menu switches between.</summary>
     public const float BgmOnVolume = 0.35f, SeOnVolume = 0.8f;
 
-    public static AudioManager? instance => LamplightGame.Current?.Instances.Get<AudioManager>();
+    public static AudioManager? instance => Runtime.Active?.Instances.Get<AudioManager>();
 
     public AudioPlayer audioSourceBGM = null!;
     public AudioPlayer audiosourceSE = null!;

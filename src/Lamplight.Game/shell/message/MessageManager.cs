@@ -9,7 +9,7 @@ namespace Lamplight.Game.Shell;
 /// </summary>
 public sealed class MessageManager : Component
 {
-    public static MessageManager? instance => LamplightGame.Current?.Instances.Get<MessageManager>();
+    public static MessageManager? instance => Runtime.Active?.Instances.Get<MessageManager>();
 
     public Element nextIcon = null!, panel = null!, text = null!;
     public float letterPerSecond = 0.028f;

@@ -5,7 +5,7 @@ namespace Lamplight.Game.Shell;
 /// <summary>The opening's narration window: appends to its text, more slowly, and never waits for a tap.</summary>
 public sealed class MessageManager2 : Component
 {
-    public static MessageManager2? instance => LamplightGame.Current?.Instances.Get<MessageManager2>();
+    public static MessageManager2? instance => Runtime.Active?.Instances.Get<MessageManager2>();
 
     public Element nextIcon = null!, panel = null!, text = null!;
     public float letterPerSecond = 0.08f;

@@ -7,8 +7,7 @@ public sealed class FixtureDial : Dial<FixtureDial.Number>
 {
     public enum Number { red = 0, green = 1, blue = 2 }
 
-    public FixtureDial() : base(3, [Number.blue, Number.red, Number.green], "違うみたい。") =>
-        resourceSprites = ["fixture/red", "fixture/green", "fixture/blue"];
+    public FixtureDial() : base(3, [Number.blue, Number.red, Number.green], "違うみたい。") { }
 
     protected override void Succeed()
     {

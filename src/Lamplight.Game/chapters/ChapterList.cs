@@ -1,0 +1,13 @@
+using Lamplight.Game.Room;
+
+namespace Lamplight.Game.Chapters;
+
+/// <summary>The chapters built so far, in order. A chapter not in the list plays as a placeholder that says
+/// it is being made; adding a chapter is adding its declaration here.</summary>
+public static class ChapterList
+{
+    public static readonly IReadOnlyList<ChapterDeclaration> Built =
+    [
+        new Chapter01.Chapter1(),
+    ];
+}

@@ -1,0 +1,143 @@
+using Lamplight.Engine;
+using Lamplight.Game.HintsAds;
+
+namespace Lamplight.Game.Room;
+
+/// <summary>
+/// A chapter's scene as every chapter has it, put up around the chapter's own declaration: the panels, each
+/// placed where the navigation table says, the views named <c>chapterNN/viewK</c>, the arrows, and above the
+/// room the item box, the hints, the input blocker, the message window, the menu and the clear overlay. It
+/// stays in the scene: it shows the state layers that keep pictures in step with what the player did, and it
+/// guards the exit so that it runs once.
+/// </summary>
+public sealed class ChapterScene : Component
+{
+    private readonly List<(Element Layer, Func<bool> When)> _layers = new();
+    private readonly Dictionary<string, Element> _panels = new(StringComparer.Ordinal);
+    private readonly List<Component> _parts = new();
+    private readonly List<string> _problems = new();
+
+    private ChapterScene(ChapterDeclaration declaration, ChapterBuilder builder)
+    {
+        Declaration = declaration;
+        Builder = builder;
+    }
+
+    public ChapterDeclaration Declaration { get; }
+    public ChapterBuilder Builder { get; }
+    public SpotTable Spots { get; } = new();
+    public INavigation? Navigation { get; private set; }
+    public ZoomManager? Zoom { get; private set; }
+
+    /// <summary>Whether the chapter's exit has begun; nothing may begin it again.</summary>
+    public bool Leaving { get; private set; }
+
+    /// <summary>Everything wrong with the chapter as built: missing pictures, unbound or ambiguous spots.</summary>
+    public IReadOnlyList<string> Problems => _problems.Concat(Builder.Problems).Concat(Spots.Problems).ToList();
+
+    /// <summary>Builds chapter <paramref name="declaration"/> into <paramref name="s"/>.</summary>
+    public static ChapterScene Build(Scene s, ChapterDeclaration declaration)
+    {
+        var c = new ChapterScene(declaration, new ChapterBuilder(s));
+        s.Root.AddComponent(c);
+        declaration.Declare(c);
+        c.Finish();
+        return c;
+    }
+
+    /// <summary>A picture of the chapter's own folder ("dial/d0" → "chapter01/dial/d0"), which must exist.</summary>
+    public string Art(string name)
+    {
+        var picture = $"{Declaration.ArtFolder}/{name}";
+        Builder.NeedPicture(picture, "named by the chapter");
+        return picture;
+    }
+
+    /// <summary>Pictures <c>{stem}0</c> … <c>{stem}{count − 1}</c> of the chapter's folder (a lock's symbols).</summary>
+    public string[] Pictures(string stem, int count) => Enumerable.Range(0, count).Select(n => Art($"{stem}{n}")).ToArray();
+
+    /// <summary>Adds one of the chapter's parts to the scene.</summary>
+    public T Add<T>(T part) where T : Component
+    {
+        Element.AddComponent(part);
+        _parts.Add(part);
+        return part;
+    }
+
+    /// <summary>The chapter's navigation: its panels go up where its table places them, with its arrows.</summary>
+    public TNav Navigate<TNav>(TNav nav) where TNav : Component, INavigation
+    {
+        Add(nav);
+        Navigation = nav;
+        Builder.ArrowButtons(nav);
+        foreach (var (name, place) in nav.Places)
+            _panels[name] = Builder.Panel(name, place.Column, place.Row, $"{Declaration.ArtFolder}/{name.ToLowerInvariant()}");
+        return nav;
+    }
+
+    /// <summary>The chapter's close-ups: views 0 … <paramref name="count"/> − 1, drawn as <c>chapterNN/viewK</c>.</summary>
+    public TZoom Views<TZoom>(TZoom zoom, int count) where TZoom : ZoomManager
+    {
+        Add(zoom);
+        Zoom = zoom;
+        zoom.ZoomPanels = Enumerable.Range(0, count).Select(n => Builder.View(n, $"{Declaration.ArtFolder}/view{n}", zoom)).ToArray();
+        zoom.Arrows = Builder.Arrows;
+        return zoom;
+    }
+
+    /// <summary>Panel <paramref name="name"/> ("Panel1") as placed from the navigation table.</summary>
+    public Element Panel(string name) =>
+        _panels.TryGetValue(name, out var p) ? p : throw new ArgumentException($"the chapter has no panel {name}", nameof(name));
+
+    /// <summary>View <paramref name="index"/>.</summary>
+    public Element View(int index) => Zoom!.ZoomPanels[index];
+
+    /// <summary>
+    /// A state layer: a picture drawn over <paramref name="on"/> (panel or view, same size), shown exactly while
+    /// <paramref name="when"/> holds, so an opened box shows open and a taken thing is gone wherever it was drawn.
+    /// </summary>
+    public Element Layer(Element on, string picture, Func<bool> when)
+    {
+        var art = Art(picture);
+        var layer = on.Add(picture, on.Size.X, on.Size.Y, e =>
+        {
+            e.Picture = art;
+            e.CatchesTaps = false;
+        });
+        _layers.Add((layer, when));
+        layer.Shown = when();
+        return layer;
+    }
+
+    private void Finish()
+    {
+        if (Navigation == null) _problems.Add($"{Declaration.ArtFolder}: the chapter declares no navigation");
+        if (Zoom == null) _problems.Add($"{Declaration.ArtFolder}: the chapter declares no views");
+        foreach (var p in _panels.Values) Spots.BindAll(Builder, p);
+        if (Zoom != null)
+            foreach (var v in Zoom.ZoomPanels) Spots.BindAll(Builder, v);
+        Spots.GiveButtons();
+        Builder.Chrome(HintSteps.Numbered($"{Declaration.ArtFolder}/hints", Declaration.HintSteps));
+        if (Navigation != null) Navigation.Blocker = Builder.Blocker;
+        foreach (var use in _parts.OfType<ItemUse>()) use.Haikei = Builder.ClearOverlay;
+    }
+
+    protected override void Awake() => Runtime.Instances.RegisterPerScene(this);
+
+    protected override void Update()
+    {
+        foreach (var (layer, when) in _layers) layer.Shown = when();
+    }
+
+    /// <summary>
+    /// Begins the exit, once: later calls answer false. From here the input blocker covers the room, so
+    /// nothing tapped during the exit reaches a spot; the menu above it stays reachable.
+    /// </summary>
+    public bool BeginExit()
+    {
+        if (Leaving) return false;
+        Leaving = true;
+        if (Navigation != null) Navigation.Blocker.Shown = true;
+        return true;
+    }
+}
