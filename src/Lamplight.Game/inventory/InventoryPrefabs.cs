@@ -71,7 +71,7 @@ public static class InventoryPrefabs
     {
         var e = Place(parent, $"Pickup{kind}", spotInParent);
         var pickup = e.AddComponent(new PickupObj { itemType = kind });
-        if (drawn) e.Picture = ItemListEntity.Standard().itemList.FirstOrDefault(i => i.type == kind)?.sprite;
+        if (drawn) e.Picture = ItemTable.Of(kind)?.Picture;
         pickup.Bind(e, nameof(PickupObj.OnClickObj), pickup.OnClickObj, kind);
         return pickup;
     }

@@ -49,7 +49,7 @@ public sealed class ItemBox : Component
 
     /// <summary>Makes a new item of <paramref name="kind"/> from the scene's catalogue and puts it in the box
     /// (carried items at a chapter's start, items handed out by an item use).</summary>
-    public void SetNewItem(Item.Type kind) => SetItem(ItemGenerater.instance?.Spawn(kind));
+    public void SetNewItem(Item.Type kind) => SetItem(Need<ItemGenerater>()?.Spawn(kind));
 
     public void OnSelectSlot(int position)
     {

@@ -44,13 +44,16 @@ public class PickupTests
     }
 
     [Fact]
-    public void The_pick_up_stays_and_hands_out_its_kind_again_when_tapped_again()
+    public void A_pick_up_gives_its_item_once_and_leaves_its_picture()
     {
         var scene = new InventoryScene();
-        scene.Pick(Seiza);
-        scene.Pick(Seiza);
-        Assert.Equal([Seiza, Seiza, null, null], scene.Kinds);
-        Assert.True(scene.Run.El("Fixture/Room/PickupSeiza").Shown);
+        var where = Lamplight.Engine.Layout.FrameOf(scene.Run.El("Fixture/Room/PickupSeiza")).Rect.Centre;
+        long before = scene.Run.Runtime.Sounds.Count;
+        scene.Run.Host.TapAt(where);
+        scene.Run.Host.TapAt(where);
+        Assert.Equal([Seiza, null, null, null], scene.Kinds);
+        Assert.False(scene.Run.El("Fixture/Room/PickupSeiza").Shown);
+        Assert.Equal(["Item"], scene.Run.Effects(before).Select(e => e.Recording));
     }
 
     [Fact]
