@@ -9,7 +9,7 @@ public sealed class ClearManager : Component
 {
     protected override void Start()
     {
-        AudioManager.instance?.PlayBGM(AudioManager.BGM.Alphard);
+        Need<AudioManager>()?.PlayBGM(AudioManager.BGM.Alphard);
         Invoke(ShowReview, 2.5f);
     }
 

@@ -18,11 +18,11 @@ public sealed class OpeningManager : Component
 
     protected override void Start()
     {
-        AudioManager.instance?.StopBGM();
+        Need<AudioManager>()?.StopBGM();
         StartSequence(ShowOpening());
     }
 
-    private static Wait Narrate(string line) => Wait.For(MessageManager2.instance?.TypeDialog(line, 0) ?? []);
+    private Wait Narrate(string line) => Wait.For(Need<MessageManager2>()?.TypeDialog(line, 0) ?? []);
 
     private IEnumerable<Wait?> ShowOpening()
     {

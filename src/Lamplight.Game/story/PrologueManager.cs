@@ -15,7 +15,7 @@ public sealed class PrologueManager : Component
 
     protected override void Start()
     {
-        var audio = AudioManager.instance;
+        var audio = Need<AudioManager>();
         audio?.StopBGM();
         audio?.PlayBGM(AudioManager.BGM.Train);
         // Seen the moment it starts, even if the player leaves at once.
@@ -29,8 +29,8 @@ public sealed class PrologueManager : Component
         yield return Line("ご乗車ありがとうございました。まもなく「つきぬい」、「つきぬい」です。");
         yield return Line("どなた様も、落とし物お忘れ物ございませんよう、ご注意ください。 ");
         yield return Line("本日もご利用くださいまして、ありがとうございました。 ");
-        MessageManager.instance?.HidePanel();
-        AudioManager.instance?.StopBGM();
+        Need<MessageManager>()?.HidePanel();
+        Need<AudioManager>()?.StopBGM();
         BlackPanelAnim.Play();
         yield return Wait.Seconds(2.5);
         Image0Anim.Play();

@@ -77,6 +77,9 @@ public class DoubleLockTests
             zoom.Gim1Btn = s.Root.Add("Gim1Btn", 10, 10);
             first = s.Root.AddComponent(new C7ButtonGim1());
             second = s.Root.AddComponent(new C7ButtonGim2());
+            var trunk = zoom;
+            first.Unlocked += () => trunk.OnLockOpened(0);
+            second.Unlocked += () => trunk.OnLockOpened(1);
         });
         return (run, zoom!, first!, second!);
     }

@@ -44,7 +44,7 @@ public sealed class ZoomManager7 : ZoomManager<ZoomManager7>
     /// <summary>Both open: the trunk with the gold coin. Said every time, as chapter 7's openers are.</summary>
     public void SileShowZoomPanel44()
     {
-        HintManager.instance?.Solved(1);
+        Need<HintManager>()?.Solved(1);
         SilentOpen(44);
         this.PlaySE(AudioManager.SE.Open);
         this.ShowMessage("開いた。");

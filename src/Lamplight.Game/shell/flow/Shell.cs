@@ -5,7 +5,7 @@ namespace Lamplight.Game.Shell;
 /// <summary>Small conveniences every component uses: effects, scene moves and one-line messages.</summary>
 public static class ShellExtensions
 {
-    public static void PlaySE(this Component _, AudioManager.SE se) => AudioManager.instance?.PlaySE(se);
+    public static void PlaySE(this Component c, AudioManager.SE se) => c.Need<AudioManager>()?.PlaySE(se);
 
     /// <summary>Fades to a scene through the run's fader.</summary>
     public static void FadeTo(this Component c, string scene, float seconds) =>

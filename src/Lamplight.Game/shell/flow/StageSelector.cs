@@ -16,7 +16,7 @@ public sealed class StageSelector : Component
     protected override void Start()
     {
         stageNumber = Runtime.Settings.GetInt(StoredKeys.StageNumber);
-        AudioManager.instance?.StopBGM();
+        Need<AudioManager>()?.StopBGM();
         SetStage();
     }
 

@@ -11,7 +11,7 @@ public sealed class TitleManager : Component
     protected override void Start()
     {
         sawPrologue = Runtime.Settings.GetInt(StoredKeys.SawPrologue);
-        AudioManager.instance?.PlayBGM(AudioManager.BGM.Alphard);
+        Need<AudioManager>()?.PlayBGM(AudioManager.BGM.Alphard);
     }
 
     public void OnStart()

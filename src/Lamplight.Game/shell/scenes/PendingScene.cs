@@ -41,5 +41,5 @@ public sealed class PendingScene : Component
 public sealed class TunePlayer : Component
 {
     public AudioManager.BGM tune;
-    protected override void Start() => AudioManager.instance?.PlayBGM(tune);
+    protected override void Start() => Need<AudioManager>()?.PlayBGM(tune);
 }
