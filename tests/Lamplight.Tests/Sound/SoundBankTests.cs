@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Lamplight.Game.Shell.Sound;
+using Lamplight.Sound;
 using Xunit;
 
 namespace Lamplight.Tests.Sound;

@@ -1,5 +1,5 @@
 using Lamplight.Engine;
-using Lamplight.Game.Shell.Sound;
+using Lamplight.Sound;
 
 namespace Lamplight.Game.Shell;
 
