@@ -26,5 +26,7 @@ public sealed class FixtureChapter : ChapterDeclaration
             .On(use, nameof(use.OnClickObj_Door), use.OnClickObj_Door)
             .On(use, nameof(use.OnClickObj_Gate), use.OnClickObj_Gate)
             .Lock(dial, nameof(dial.OnButton), dial.OnButton);
+        // The door the lamp lights shows lit on the room, not only in its view.
+        c.Layer(c.Panel("Panel0"), "panel0_lit", () => zoom.useLamp);
     }
 }
