@@ -90,45 +90,31 @@ public static class ScriptParser
     {
         foreach (var s in steps)
         {
-            var a = s.Args;
-            switch (s.Verb)
-            {
-                case "load":
-                    Known(s, "scene", a[0], names.Scenes);
-                    break;
-                case "wait-until":
-                    Known(s, "scene", a[1], names.Scenes);
-                    break;
-                case "expect" when a[0] == "scene":
-                    Known(s, "scene", a[1], names.Scenes);
-                    break;
-                case "expect" when a[0] == "se":
-                    Known(s, "sound effect", a[1], names.Effects);
-                    break;
-                case "expect" when a[0] == "bgm":
-                    Known(s, "tune", a[1], names.Tunes);
-                    break;
-                case "expect" when a[0] == "setting":
-                    Known(s, "stored setting", a[1], names.Settings.Keys);
-                    break;
-                case "set-setting":
-                {
-                    Known(s, "stored setting", a[0], names.Settings.Keys);
-                    var (min, max) = names.Settings[a[0]];
-                    int v = WholeNumber(s.Line, a[1]);
-                    if (v < min || v > max)
-                        throw new ScriptException(s.Line, $"{a[0]} holds {min}–{max}, not {v}");
-                    break;
-                }
-            }
+            if (NameIn(s, names) is not var (what, name, known)) continue;
+            if (!known.Contains(name, StringComparer.Ordinal))
+                throw new ScriptException(s.Line, $"no {what} named \"{name}\" (there are {string.Join(", ", known.Order(StringComparer.Ordinal))})");
+            if (s.Verb != "set-setting") continue;
+            var (min, max) = names.Settings[name];
+            int v = WholeNumber(s.Line, s.Args[1]);
+            if (v < min || v > max)
+                throw new ScriptException(s.Line, $"{name} holds {min}–{max}, not {v}");
         }
     }
 
-    private static void Known(ScriptStep s, string what, string name, IEnumerable<string> known)
+    /// <summary>The game's name a step uses, what kind of name it is and the names of that kind; null for none.</summary>
+    private static (string What, string Name, IReadOnlyCollection<string> Known)? NameIn(ScriptStep s, ScriptNames names)
     {
-        var all = known.ToList();
-        if (!all.Contains(name, StringComparer.Ordinal))
-            throw new ScriptException(s.Line, $"no {what} named \"{name}\" (there are {string.Join(", ", all.Order(StringComparer.Ordinal))})");
+        var a = s.Args;
+        return (s.Verb, a.Count > 0 ? a[0] : "") switch
+        {
+            ("load", _) => ("scene", a[0], names.Scenes),
+            ("wait-until", _) or ("expect", "scene") => ("scene", a[1], names.Scenes),
+            ("expect", "se") => ("sound effect", a[1], names.Effects),
+            ("expect", "bgm") => ("tune", a[1], names.Tunes),
+            ("expect", "setting") => ("stored setting", a[1], names.Settings.Keys.ToArray()),
+            ("set-setting", _) => ("stored setting", a[0], names.Settings.Keys.ToArray()),
+            _ => null,
+        };
     }
 
     public static bool TryNumber(string s, out double v) =>
