@@ -31,7 +31,7 @@ namespace Lamplight.Desktop
             {
                 try
                 {
-                    steps = ScriptParser.Parse(File.ReadAllText(o.Script));
+                    steps = ScriptParser.Parse(File.ReadAllText(o.Script), Lamplight.Game.Shell.GameScriptHooks.Names());
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {

@@ -3,7 +3,8 @@ namespace Lamplight.Engine.Automation;
 /// <summary>
 /// Plays a walkthrough script against a running game, one frame at a time, so the same script drives the
 /// headless host and the real window. Before each frame the host asks <see cref="BeforeFrame"/> for the taps
-/// to deliver; taps go through the real hit-testing, so a hidden, covered or unusable target fails the step.
+/// to deliver; taps go through the real hit-testing, so a hidden, covered, unusable or out-of-sight target
+/// fails the step. A script that names a scene, sound or setting the game lacks fails before its first step.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -22,6 +23,14 @@ public sealed class ScriptRunner
         _steps = steps;
         _rt = runtime;
         _hooks = hooks;
+        try
+        {
+            ScriptParser.CheckNames(steps, ScriptNames.Of(runtime, hooks));
+        }
+        catch (ScriptException e)
+        {
+            Failure = e.ToString();
+        }
     }
 
     /// <summary>A screenshot the host should take after drawing this frame (then clear it).</summary>
@@ -75,6 +84,7 @@ public sealed class ScriptRunner
             fader.FadeTo(s.Arg(0), 0.65f);
             if (fader.Phase == FadePhase.Idle) throw Fail(s, $"could not load \"{s.Arg(0)}\"");
         }
+        if (s.Verb == "screenshot") MakeFolderFor(s);
     }
 
     private void Complete()
@@ -139,20 +149,57 @@ public sealed class ScriptRunner
         if (_rt.Time - _stepStart > Timeout) throw Fail(s, $"gave up after {Timeout:0} s: {seen}");
     }
 
+    /// <summary>The screenshot's folder is made if it is missing; a path that cannot be written fails here.</summary>
+    private static void MakeFolderFor(ScriptStep s)
+    {
+        var path = s.Arg(0);
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) throw Fail(s, $"{path} is a folder, not a file");
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw Fail(s, $"cannot make the folder for {path}: {e.Message}");
+        }
+    }
+
+    private static readonly RectF CanvasRect = Layout.RootFrame.Rect;
+
+    /// <summary>Where a player would tap: a point on the canvas, or the middle of the visible part of a target
+    /// that the top-most tap target there belongs to.</summary>
     private Vec2 TapPoint(ScriptStep s)
     {
         if (s.Args.Count == 2)
-            return new Vec2((float)Num(s, s.Arg(0)), (float)Num(s, s.Arg(1)));
+        {
+            var p = new Vec2((float)Num(s, s.Arg(0)), (float)Num(s, s.Arg(1)));
+            if (!CanvasRect.Contains(p))
+                throw Fail(s, $"({p.X:0.#}, {p.Y:0.#}) is outside the {Canvas.Width:0} × {Canvas.Height:0} canvas");
+            return p;
+        }
         var target = Target(s, s.Arg(0));
-        var centre = Layout.FrameOf(target).Rect.Centre;
-        var hit = _rt.HitTest(centre);
-        var receiver = _rt.ButtonAt(centre);
+        var rect = Layout.FrameOf(target).Rect;
+        var seen = InSight(rect) ?? throw Fail(s, $"{target.Path} is out of sight at {Where(rect)}, off the canvas");
+        var point = seen.Centre;
+        var hit = _rt.HitTest(point);
+        var receiver = _rt.ButtonAt(point);
         bool reaches = target.Button != null ? receiver == target : hit != null && IsWithin(hit, target);
         if (!reaches)
             throw Fail(s, hit == null ? "nothing catches a tap there" : $"covered by {hit.Path}");
         if (target.Button is { Usable: false }) throw Fail(s, $"{target.Path} is not usable");
-        return centre;
+        return point;
     }
+
+    /// <summary>The part of a rectangle on the canvas, or null when none of it is.</summary>
+    private static RectF? InSight(RectF r)
+    {
+        float x0 = Math.Max(r.X, CanvasRect.X), y0 = Math.Max(r.Y, CanvasRect.Y);
+        float x1 = Math.Min(r.Right, CanvasRect.Right), y1 = Math.Min(r.Bottom, CanvasRect.Bottom);
+        return x1 > x0 && y1 > y0 ? new RectF(x0, y0, x1 - x0, y1 - y0) : null;
+    }
+
+    private static string Where(RectF r) => $"({r.X:0}, {r.Y:0}, {r.W:0} × {r.H:0})";
 
     private static bool IsWithin(Element e, Element ancestor)
     {
@@ -169,6 +216,12 @@ public sealed class ScriptRunner
             var binding = what[1..];
             var shown = Bound(binding).Where(e => e.ShownInTree).ToList();
             if (shown.Count == 0) throw Fail(s, $"no shown button is bound to {binding}");
+            // Panels off to the side keep their buttons shown; of several, the one in sight is meant.
+            if (shown.Count > 1)
+            {
+                var inSight = shown.Where(e => InSight(Layout.FrameOf(e).Rect) != null).ToList();
+                if (inSight.Count == 1) return inSight[0];
+            }
             if (shown.Count > 1) throw Fail(s, $"{shown.Count} shown buttons are bound to {binding}: {string.Join(", ", shown.Select(e => e.Path))}");
             return shown[0];
         }

@@ -165,8 +165,11 @@ public sealed class Runtime
         return null;
     }
 
+    /// <summary>The top-most element that catches taps at this point; nothing outside the canvas, where no
+    /// real click can land (panels waiting off to the side are still shown, just out of sight).</summary>
     public Element? HitTest(Vec2 canvasPoint)
     {
+        if (!Layout.RootFrame.Rect.Contains(canvasPoint)) return null;
         return HitTestTree(Persistent.Root, canvasPoint, Layout.RootFrame)
                ?? (Current != null ? HitTestTree(Current.Root, canvasPoint, Layout.RootFrame) : null);
     }

@@ -1,3 +1,4 @@
+using Lamplight.Engine;
 using Lamplight.Engine.Automation;
 using Lamplight.Game.Shell;
 using Lamplight.Tests.Support;
@@ -17,11 +18,68 @@ public class ScriptTests
     [InlineData("wait soon", 1, "not a number")]
     [InlineData("expect colour red", 1, "unknown expectation")]
     [InlineData("set-setting stageNumber many", 1, "not a whole number")]
+    [InlineData("next\nwait 1e12", 2, "outside 0–600 s")]
+    [InlineData("wait NaN", 1, "outside 0–600 s")]
+    [InlineData("wait Infinity", 1, "outside 0–600 s")]
+    [InlineData("wait -0.5", 1, "outside 0–600 s")]
+    [InlineData("tap NaN NaN", 1, "\"NaN\" is not a finite canvas coordinate")]
+    [InlineData("tap 1e400 5", 1, "\"1e400\" is not a finite canvas coordinate")]
+    [InlineData("tap 5 left", 1, "\"left\" is not a finite canvas coordinate")]
+    [InlineData("expect scene", 1, "\"expect scene\" takes 1 argument, got 0")]
+    [InlineData("expect text Title/Layout", 1, "takes 2 arguments, got 1")]
+    [InlineData("expect setting stageNumber two", 1, "not a whole number")]
     public void Bad_scripts_are_refused_with_their_line(string script, int line, string says)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script));
         Assert.Equal(line, e.Line);
         Assert.Contains(says, e.Message);
+    }
+
+    /// <summary>The game's own names: the runtime's registered scenes, its sound lists and stored settings.</summary>
+    [Theory]
+    [InlineData("load Chapter11", "no scene named \"Chapter11\"")]
+    [InlineData("expect scene title", "no scene named \"title\"")]
+    [InlineData("wait-until scene Nowhere", "no scene named \"Nowhere\"")]
+    [InlineData("expect se Boom", "no sound effect named \"Boom\"")]
+    [InlineData("expect bgm Sikou2", "no tune named \"Sikou2\"")]
+    [InlineData("expect se Sikou", "no sound effect named \"Sikou\"")]
+    [InlineData("expect bgm Mokkin", "no tune named \"Mokkin\"")]
+    [InlineData("set-setting stageNumber -2147483648", "stageNumber holds 0–10, not -2147483648")]
+    [InlineData("set-setting stageNumber 11", "stageNumber holds 0–10, not 11")]
+    [InlineData("set-setting sawPrologue 2", "sawPrologue holds 0–1, not 2")]
+    [InlineData("set-setting volume 1", "no stored setting named \"volume\"")]
+    [InlineData("expect setting stagenumber 1", "no stored setting named \"stagenumber\"")]
+    public void Names_the_game_lacks_are_refused_before_anything_runs(string step, string says)
+    {
+        var script = "set-setting stageNumber 4\n" + step;
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script, GameScriptHooks.Names()));
+        Assert.Equal(2, e.Line);
+        Assert.Contains(says, e.Message);
+
+        // A runner given the same script refuses it too, before its first step changes anything.
+        var run = new GameRun();
+        var failure = run.Host.RunScript(ScriptParser.Parse(script), new GameScriptHooks());
+        Assert.StartsWith("line 2: ", failure);
+        Assert.Contains(says, failure);
+        Assert.Equal(0, run.Settings.GetInt("stageNumber"));
+    }
+
+    [Fact]
+    public void The_names_known_are_the_registered_scenes_and_both_sound_lists()
+    {
+        var names = GameScriptHooks.Names();
+        Assert.Equal(new GameRun().Runtime.SceneNames.Order(), names.Scenes.Order());
+        var fine = ScriptParser.Parse("""
+            load Clear
+            wait-until scene Chapter10
+            expect scene StageSelection
+            expect se TrainClac
+            expect bgm TrainBGM
+            set-setting stageNumber 10
+            set-setting sawPrologue 0
+            expect setting sawPrologue 1
+            """, names);
+        Assert.Equal(8, fine.Count);
     }
 
     [Fact]
@@ -72,6 +130,61 @@ public class ScriptTests
         Assert.NotNull(failure);
         Assert.StartsWith("line 2: ", failure);
         Assert.Contains(seen, failure);
+    }
+
+    /// <summary>Chapter 1's panels sit side by side on a grid that is moved; only the one on the canvas can be reached.</summary>
+    [Theory]
+    [InlineData("tap @C1UseItem.OnClickObj_Gate", "Chapter1/Panels/Panel1/OnClickObj_Gate is out of sight")]
+    [InlineData("tap Chapter1/Panels/Panel1/OnClickObj_Gate", "Chapter1/Panels/Panel1/OnClickObj_Gate is out of sight")]
+    [InlineData("tap -1 1000", "(-1, 1000) is outside the 1200 × 2000 canvas")]
+    [InlineData("tap 1200 1000", "(1200, 1000) is outside the 1200 × 2000 canvas")]
+    [InlineData("tap 600 2000.5", "(600, 2000.5) is outside the 1200 × 2000 canvas")]
+    public void A_tap_off_the_canvas_fails_the_step(string step, string seen)
+    {
+        var run = new GameRun("Chapter1");
+        var failure = Play(run, "next\nnext\nnext\n" + step);
+        Assert.StartsWith("line 4: ", failure);
+        Assert.Contains(seen, failure);
+    }
+
+    [Fact]
+    public void The_gate_is_reached_by_walking_to_its_panel_not_past_the_edge_of_the_canvas()
+    {
+        var run = new GameRun("Chapter1");
+        Assert.Null(Play(run, "next\nnext\nnext"));
+        var gate = run.El("Chapter1/Panels/Panel1/OnClickObj_Gate");
+        var centre = Layout.FrameOf(gate).Rect.Centre;
+        Assert.True(centre.X > Canvas.Width);
+        Assert.Null(run.Runtime.HitTest(centre));
+        Assert.Null(run.Runtime.ButtonAt(centre));
+
+        Assert.Null(Play(run, "tap @PanelChanger1.OnRightButton\nnext\nnext\nnext\nnext\nnext\nnext\ntap @C1UseItem.OnClickObj_Gate"));
+        Assert.Same(gate, run.Runtime.ButtonAt(Layout.FrameOf(gate).Rect.Centre));
+    }
+
+    [Fact]
+    public void A_screenshot_makes_its_missing_folder_and_fails_where_none_can_be_made()
+    {
+        var root = Directory.CreateTempSubdirectory("lamplight-shot-");
+        try
+        {
+            var deep = Path.Combine(root.FullName, "a", "b", "shot.png");
+            Assert.Null(Play(new GameRun(), $"screenshot \"{deep}\""));
+            Assert.True(Directory.Exists(Path.Combine(root.FullName, "a", "b")));
+
+            var file = Path.Combine(root.FullName, "plain");
+            File.WriteAllText(file, "");
+            var under = Play(new GameRun(), $"screenshot \"{Path.Combine(file, "shot.png")}\"");
+            Assert.StartsWith("line 1: ", under);
+            Assert.Contains("cannot make the folder for", under);
+
+            var folder = Play(new GameRun(), $"screenshot \"{root.FullName}\"");
+            Assert.Contains("is a folder, not a file", folder);
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
     }
 
     [Fact]

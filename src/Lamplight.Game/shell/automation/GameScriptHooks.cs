@@ -3,9 +3,20 @@ using Lamplight.Engine.Automation;
 
 namespace Lamplight.Game.Shell;
 
-/// <summary>Tells walkthrough scripts where the message window is and what is playing.</summary>
+/// <summary>Tells walkthrough scripts where the message window is, what is playing, and which sounds and
+/// stored settings the game has.</summary>
 public sealed class GameScriptHooks : IScriptHooks
 {
+    private static readonly string[] Effects = Enum.GetNames<AudioManager.SE>();
+    private static readonly string[] TuneNames = Enum.GetNames<AudioManager.BGM>();
+
+    private static readonly Dictionary<string, (int Min, int Max)> Stored = new()
+    {
+        // How far the chapter selection is open (chapters up to it are usable); 0 on a fresh start.
+        [StoredKeys.StageNumber] = (0, 10),
+        [StoredKeys.SawPrologue] = (0, 1),
+    };
+
     public Element? MessageWindow(Runtime rt)
     {
         var mm = rt.Instances.Get<MessageManager>();
@@ -17,4 +28,17 @@ public sealed class GameScriptHooks : IScriptHooks
     public string? MessageText(Runtime rt) => rt.Instances.Get<MessageManager>()?.text.Text;
 
     public string? PlayingTune(Runtime rt) => rt.Instances.Get<AudioManager>()?.PlayingTune;
+
+    public IReadOnlyCollection<string> SoundEffects => Effects;
+    public IReadOnlyCollection<string> Tunes => TuneNames;
+    public IReadOnlyDictionary<string, (int Min, int Max)> StoredSettings => Stored;
+
+    /// <summary>The names a script may use in this game, for checking a script before any window opens: the
+    /// scenes are read from a runtime that has registered them but built none.</summary>
+    public static ScriptNames Names()
+    {
+        var rt = new Runtime(new RuntimeServices { Settings = new MemorySettings(), Log = new GameLog(toStderr: false) });
+        SceneCatalog.RegisterAll(rt);
+        return ScriptNames.Of(rt, new GameScriptHooks());
+    }
 }
