@@ -29,6 +29,13 @@ public sealed class HintManager : Component
     public Element HintButtin = null!;
     public bool ones = true;
 
+    /// <summary>The panel's two lines of explanation, kept true to what the shown step still costs.</summary>
+    public Element explainLabel = null!;
+    public Element answerNote = null!;
+
+    /// <summary>The step whose buttons the panel shows now.</summary>
+    private int _step;
+
     private int _mainThread;
 
     protected override void Awake()
@@ -60,6 +67,34 @@ public sealed class HintManager : Component
         Hide_Hint_Answer();
         hints[num].Shown = true;
         answers[num].Shown = true;
+        _step = num;
+        ShowCaption();
+    }
+
+    public const string ExplainBoth = "広告を最後まで見ると、\nいま解いている謎のヒントや答えが見られます。";
+    public const string ExplainAnswerLeft = "ヒントは、もう一度無料で見られます。\n答えは、広告を最後まで見ると見られます。";
+    public const string ExplainHintLeft = "答えは、もう一度無料で見られます。\nヒントは、広告を最後まで見ると見られます。";
+    public const string ExplainNoneLeft = "このステップのヒントと答えは、\nどちらも、もう一度無料で見られます。";
+    public const string NoteAnswerAfterHint = "答えは、ヒントを見たあとで選べます。";
+
+    /// <summary>What the panel says for a step, from what is already bought of it and whether its answer
+    /// button can be pressed yet: only what is still to be paid for is offered as paid.</summary>
+    public static (string Explain, string Note) Caption(bool hintBought, bool answerBought, bool answerOpen) =>
+        (hintBought, answerBought) switch
+        {
+            (false, false) => (ExplainBoth, answerOpen ? "" : NoteAnswerAfterHint),
+            (true, false) => (ExplainAnswerLeft, ""),
+            (false, true) => (ExplainHintLeft, ""),
+            (true, true) => (ExplainNoneLeft, ""),
+        };
+
+    private void ShowCaption()
+    {
+        if (explainLabel == null || !Has(_step)) return;
+        var (explain, note) = Caption(relHints[_step].Shown, relAnswers[_step].Shown, answer_Btn[_step].Usable);
+        explainLabel.Text = explain;
+        answerNote.Text = note;
+        answerNote.Shown = note.Length > 0;
     }
 
     public void Hide_Hint_Answer()
@@ -141,6 +176,7 @@ public sealed class HintManager : Component
         hints[num].Shown = false;
         relHints[num].Shown = true;
         answer_Btn[num].Usable = true;
+        if (num == _step) ShowCaption();
     }
 
     /// <summary>The reward for step <paramref name="num"/>'s answer was earned.</summary>
@@ -152,6 +188,7 @@ public sealed class HintManager : Component
         ansewrImgs[num].Shown = true;
         answers[num].Shown = false;
         relAnswers[num].Shown = true;
+        if (num == _step) ShowCaption();
     }
 
     public void CantHintPanel()

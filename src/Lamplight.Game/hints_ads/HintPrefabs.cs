@@ -51,8 +51,7 @@ public static class HintPrefabs
             p.Shown = false;
         });
         Prefabs.Label(panel, "Title", "ヒント", new Vec2(0, 500), new Vec2(800, 110), Look.Heading);
-        Prefabs.Label(panel, "Explain", "広告を最後まで見ると、\nいま解いている謎のヒントや答えが見られます。",
-            new Vec2(0, 350), new Vec2(900, 150), Note);
+        hm.explainLabel = Prefabs.Label(panel, "Explain", HintManager.ExplainBoth, new Vec2(0, 350), new Vec2(900, 150), Note);
 
         int count = steps.Count;
         hm.hints = new Element[count];
@@ -75,7 +74,7 @@ public static class HintPrefabs
             hm.answer_Btn[n] = hm.answers[n].Button!;
             hm.answer_Btn[n].Usable = false;
         }
-        Prefabs.Label(panel, "AnswerNote", "答えは、ヒントを見たあとで選べます。", new Vec2(0, -250), new Vec2(900, 70), Note, Look.Gold);
+        hm.answerNote = Prefabs.Label(panel, "AnswerNote", HintManager.NoteAnswerAfterHint, new Vec2(0, -250), new Vec2(900, 70), Note, Look.Gold);
         Prefabs.Button(panel, "Close", "閉じる", new Vec2(0, -480), hm, nameof(HintManager.CloseHintPanel), hm.CloseHintPanel);
     }
 

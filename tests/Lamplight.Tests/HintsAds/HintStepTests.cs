@@ -130,4 +130,27 @@ public class HintStepTests
         Assert.Equal(1, run.Count("hints: this chapter has no hint step 3 (it has 0–2)"));
         Assert.False(run.Hints.writePanel.Shown);
     }
+
+    [Fact]
+    public void The_panel_offers_as_paid_only_what_the_shown_step_still_costs()
+    {
+        var run = new AdsRun();
+        var hm = run.Hints;
+        (string Explain, string? Note) Said() => (hm.explainLabel.Text!, hm.answerNote.Shown ? hm.answerNote.Text : null);
+        var steps = new (string What, Action Do, string Explain, string? Note)[]
+        {
+            ("at the start", () => { }, HintManager.ExplainBoth, HintManager.NoteAnswerAfterHint),
+            ("hint bought", () => Buy(run, "ViweHint", 0), HintManager.ExplainAnswerLeft, null),
+            ("answer bought too", () => Buy(run, "ViweAnswer", 0), HintManager.ExplainNoneLeft, null),
+            ("next step", () => hm.Solved(1), HintManager.ExplainBoth, HintManager.NoteAnswerAfterHint),
+            ("its hint bought", () => Buy(run, "ViweHint", 1), HintManager.ExplainAnswerLeft, null),
+            ("the same step again", () => hm.Solved(1), HintManager.ExplainBoth, null),
+            ("only its answer bought", () => Buy(run, "ViweAnswer", 1), HintManager.ExplainHintLeft, null),
+        };
+        foreach (var (what, act, explain, note) in steps)
+        {
+            act();
+            Assert.True((explain, note) == Said(), $"{what}: the panel says {Said()}");
+        }
+    }
 }

@@ -83,6 +83,8 @@ public class SceneFlowTests
             var button = run.El($"StageSelection/Buttons/Chapter{n}");
             Assert.True(button.ShownInTree, $"chapter {n} must be shown even when locked");
             Assert.Equal(n <= highestUsable, button.Button!.Usable);
+            // Chapter n is cleared once its exit stored a stage above n.
+            Assert.Equal(n < stored, run.El($"StageSelection/Buttons/Chapter{n}/Cleared").ShownInTree);
         }
         Assert.True(run.El("StageSelection/Buttons/Prologue").Button!.Usable);
         Assert.True(run.El("StageSelection/Buttons/Opening").Button!.Usable);
