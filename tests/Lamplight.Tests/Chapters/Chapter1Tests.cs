@@ -37,6 +37,24 @@ public class Chapter1Tests
         for (int i = 0; i < 6; i++) Dismiss(run);
     }
 
+    /// <summary>Whether a state layer shows on panel N.</summary>
+    private static bool Layer(GameRun run, int panel, string layer) => run.El($"Chapter1/Panels/Panel{panel}/{layer}").ShownInTree;
+
+    [Fact]
+    public void The_lamp_lights_the_waiting_room_in_its_view_and_on_the_concourse()
+    {
+        var run = Arrived();
+        ItemBox.instance!.SetNewItem(Item.Type.Lamp);
+        MeetFigure(run);
+        Assert.False(Layer(run, 1, "panel1_lit"));
+        ZoomManager1.instance!.OnDoor();
+        run.TapBound("ItemBox.OnSelectSlot(0)");
+        run.TapBound("C1UseItem.OnClickObj_Door");
+        Assert.Equal("明るくなった。", Dismiss(run));
+        Assert.True(ZoomManager1.instance!.IsOpen(6));
+        Assert.True(Layer(run, 1, "panel1_lit"));
+    }
+
     private static List<string> Played(GameRun run, long since) => run.Effects(since).Select(e => e.Recording).ToList();
 
     [Fact]
@@ -114,6 +132,7 @@ public class Chapter1Tests
         long before = run.Runtime.Sounds.Count;
         run.TapBound("PanelChanger1.OnTrainSwitch");
         Assert.Equal(["Open"], Played(run, before));
+        Assert.True(Layer(run, 0, "panel0_door_open"));
         Assert.Equal("鍵が開いた音がした。", Dismiss(run));
         before = run.Runtime.Sounds.Count;
         run.TapBound("PanelChanger1.OnTrainDoor");
@@ -137,6 +156,7 @@ public class Chapter1Tests
         Assert.Equal(["Button", "Open"], Played(run, before));
         Assert.True(zoom.isUnlock0);
         Assert.True(zoom.IsOpen(4));
+        Assert.True(Layer(run, 2, "panel2_box_open") && Layer(run, 2, "panel2_box_lamp"));
         Assert.Equal("よし、開いた。", Dismiss(run));
         Assert.True(HintManager.instance!.hints[1].Shown);
 
@@ -144,6 +164,8 @@ public class Chapter1Tests
         run.TapBound("PickupObj.OnClickObj(Lamp)");
         Assert.Equal(["Item"], Played(run, before));
         Assert.True(zoom.getLamp && zoom.IsOpen(5));
+        Assert.True(Layer(run, 2, "panel2_box_open"));
+        Assert.False(Layer(run, 2, "panel2_box_lamp"), "the taken lamp still stands in the box on the panel");
         Assert.Equal("ランプを手に入れた。", Dismiss(run));
         Assert.Equal(Item.Type.Lamp, ItemBox.instance!.slots[0].GetItem()!.type);
         zoom.HideZoomPanels();
@@ -191,6 +213,7 @@ public class Chapter1Tests
         long before = run.Runtime.Sounds.Count;
         run.TapBound("C1UseItem.OnClickObj_Gate");
         Assert.Equal(["Item"], Played(run, before));
+        Assert.True(Layer(run, 1, "panel1_gate_open"));
         Assert.Equal(expected, settings.GetInt("stageNumber"));
         Assert.True(run.El("Chapter1/ClearOverlay").Shown);
         double start = run.Runtime.Time;

@@ -9,6 +9,9 @@ public sealed class C1UseItem : ItemUse
 {
     public ZoomManager1 zoom = null!;
 
+    /// <summary>The ticket went into the gate: its flaps stand open.</summary>
+    public bool useTicket;
+
     public void OnClickObj_Door()
     {
         if (!Use(Item.Type.Lamp))
@@ -28,6 +31,7 @@ public sealed class C1UseItem : ItemUse
             Refuse("切符がないと通れないみたい。");
             return;
         }
+        useTicket = true;
         this.PlaySE(AudioManager.SE.Item);
         ShowClearOverlay();
         ChapterExit.Leave(this, 1, ToChapter2, 1f);

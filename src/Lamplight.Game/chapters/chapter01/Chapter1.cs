@@ -34,7 +34,18 @@ public sealed class Chapter1 : ChapterDeclaration
             .Family(zoom, nameof(zoom.ShowZoomPanel), zoom.ShowZoomPanel)
             .Lock(dial, nameof(dial.OnMarkButton), dial.OnMarkButton);
 
+        Layers(c, nav, zoom, use);
         Figure(c, nav);
+    }
+
+    /// <summary>What the player changed shows on the panels too, not only in the close-ups.</summary>
+    private static void Layers(ChapterScene c, PanelChanger1 nav, ZoomManager1 zoom, C1UseItem use)
+    {
+        c.Layer(c.Panel("Panel0"), "panel0_door_open", () => nav.IsUnlock);
+        c.Layer(c.Panel("Panel1"), "panel1_lit", () => zoom.useLamp);
+        c.Layer(c.Panel("Panel1"), "panel1_gate_open", () => use.useTicket);
+        c.Layer(c.Panel("Panel2"), "panel2_box_open", () => zoom.isUnlock0);
+        c.Layer(c.Panel("Panel2"), "panel2_box_lamp", () => zoom.isUnlock0 && !zoom.getLamp);
     }
 
     /// <summary>The strange figure stands on the concourse; the mist it leaves plays where it stood.</summary>
