@@ -86,4 +86,109 @@ public sealed class FileSettingsTests : IDisposable
         Assert.Equal(4, s.GetInt("stageNumber"));
         Assert.Single(_log.Lines, l => l.StartsWith("settings: cannot write"));
     }
+
+    // Two copies of the game on one folder each hold their own view; every write takes the larger stored value.
+    [Theory]
+    [InlineData("stageNumber", 2, "sawPrologue", 1, 2, 1)] // the stale copy stores sawPrologue after the other cleared chapter 1
+    [InlineData("stageNumber", 5, "stageNumber", 3, 5, 0)]
+    [InlineData("sawPrologue", 1, "sawPrologue", 0, 0, 1)]
+    public void Two_writers_on_one_folder_keep_every_cleared_chapter(
+        string firstKey, int firstValue, string secondKey, int secondValue, int stage, int saw)
+    {
+        var first = new FileSettings(_dir, _log);
+        var second = new FileSettings(_dir, _log);
+        first.SetInt(firstKey, firstValue);
+        second.SetInt(secondKey, secondValue);
+        var after = new FileSettings(_dir, _log);
+        Assert.Equal((stage, saw), (after.GetInt("stageNumber"), after.GetInt("sawPrologue")));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_write_goes_through_while_another_writer_holds_its_temp_file_open()
+    {
+        // Another copy is between opening its temp file and renaming it.
+        using (new FileStream(File_ + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None))
+            new FileSettings(_dir, _log).SetInt("stageNumber", 3);
+        Assert.Equal(3, new FileSettings(_dir, _log).GetInt("stageNumber"));
+        Assert.Empty(_log.Lines);
+    }
+
+    private static readonly UnauthorizedAccessException Refused = new("Access to the path is denied.");
+
+    /// <summary>Reading refused (as a mode-000 file is for a player; the tests may run as root, so it is
+    /// refused here through the file operations instead), moving it aside allowed or refused.</summary>
+    private static FileOps RefuseRead(bool moveWorks) =>
+        new(_ => throw Refused, moveWorks ? FileOps.Real.Move : (_, _) => throw Refused);
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_moved_aside_and_the_game_starts_fresh()
+    {
+        File.WriteAllText(File_, "{\"stageNumber\": 7}");
+        var s = new FileSettings(_dir, _log, FileSettings.FileName, RefuseRead(moveWorks: true));
+        Assert.Equal(0, s.GetInt("stageNumber"));
+        s.SetInt("sawPrologue", 1);
+
+        var aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.unreadable-*"));
+        Assert.Equal("{\"stageNumber\": 7}", File.ReadAllText(aside));
+        Assert.Equal(1, new FileSettings(_dir, _log).GetInt("sawPrologue"));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains(Path.GetFileName(aside), line);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_nor_moved_is_never_written_over()
+    {
+        File.WriteAllText(File_, "{\"stageNumber\": 7}");
+        var s = new FileSettings(_dir, _log, FileSettings.FileName, RefuseRead(moveWorks: false));
+        s.SetInt("sawPrologue", 1);
+        s.SetInt("stageNumber", 2);
+
+        Assert.Equal("{\"stageNumber\": 7}", File.ReadAllText(File_));
+        Assert.Equal(2, s.GetInt("stageNumber")); // the run goes on from memory
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains("progress is not being saved this run", line);
+        Assert.Equal([FileSettings.FileName], Directory.GetFiles(_dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_moved_aside_and_progress_is_saved_again()
+    {
+        Directory.CreateDirectory(File_);
+        File.WriteAllText(Path.Combine(File_, "keep.txt"), "mine");
+        new FileSettings(_dir, _log).SetInt("stageNumber", 4);
+
+        Assert.Equal(4, new FileSettings(_dir, _log).GetInt("stageNumber"));
+        var aside = Assert.Single(Directory.GetDirectories(_dir, "settings.json.unreadable-*"));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(aside, "keep.txt")));
+    }
+
+    [Theory]
+    [InlineData("stageNumber", -5, 0)]
+    [InlineData("stageNumber", 2147483647, 10)]
+    [InlineData("stageNumber", 11, 10)]
+    [InlineData("sawPrologue", -2147483648, 0)]
+    [InlineData("sawPrologue", 2, 1)]
+    public void A_stored_value_out_of_range_reads_as_the_nearest_valid_one_and_is_logged(string key, int stored, int read)
+    {
+        File.WriteAllText(File_, $"{{\"{key}\": {stored}}}");
+        Assert.Equal(read, new FileSettings(_dir, _log).GetInt(key));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains(key, line);
+        Assert.Contains(stored.ToString(), line);
+    }
+
+    [Fact]
+    public void Other_files_keep_their_values_as_written_and_take_the_last_write()
+    {
+        // window.json shrinks as the window does: only the progress keys grow.
+        var a = new FileSettings(_dir, _log, "window.json");
+        var b = new FileSettings(_dir, _log, "window.json");
+        a.SetInt("width", 900);
+        b.SetInt("height", 1400);
+        b.SetInt("width", 500);
+        var after = new FileSettings(_dir, _log, "window.json");
+        Assert.Equal((500, 1400), (after.GetInt("width"), after.GetInt("height")));
+        Assert.Empty(_log.Lines);
+    }
 }
