@@ -4,19 +4,13 @@ using Xunit;
 
 namespace Lamplight.Tests.Engine;
 
-public sealed class GameLogTests : IDisposable
+public sealed class GameLogTests() : FolderTest("log")
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "lamplight-log-" + Guid.NewGuid().ToString("N"));
     private static readonly DateTime Noon = new(2031, 4, 5, 12, 7, 8, 9);
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
-    }
+    private string LogFile => Path.Combine(Dir, GameLog.FileName);
 
-    private string LogFile => Path.Combine(_dir, GameLog.FileName);
-
-    private GameLog Open() => new(_dir, toStderr: false, clock: () => Noon);
+    private GameLog Open() => new(Dir, toStderr: false, clock: () => Noon);
 
     private string[] FileLines(string path) => File.ReadAllLines(path);
 
@@ -56,7 +50,7 @@ public sealed class GameLogTests : IDisposable
     {
         using var log = Open();
         log.Write("before");
-        Directory.Delete(_dir, recursive: true);
+        Directory.Delete(Dir, recursive: true);
         log.Write("after");
         log.Write("and on");
         Assert.Equal(["2031-04-05 12:07:08.009 after", "2031-04-05 12:07:08.009 and on"], FileLines(LogFile));

@@ -7,15 +7,9 @@ using Xunit;
 namespace Lamplight.Tests.Engine;
 
 /// <summary>The menu's music and effects switches, kept in sound.json beside window.json.</summary>
-public sealed class SoundSwitchesKeptTests : IDisposable
+public sealed class SoundSwitchesKeptTests() : FolderTest("sound")
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "lamplight-sound-" + Guid.NewGuid().ToString("N"));
     private readonly GameLog _log = new(toStderr: false);
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
-    }
 
     /// <summary>A run in chapter 1 with the game's files in the test's folder (or none), menu open.</summary>
     private (Runtime Rt, HeadlessHost Host) Start(string? dataDir)
@@ -48,11 +42,11 @@ public sealed class SoundSwitchesKeptTests : IDisposable
     [InlineData(0, 0, 0.35f, 0.8f)]
     public void The_switches_are_as_they_were_left_on_the_next_start(int musicOff, int effectsOff, float music, float effects)
     {
-        var (rt, host) = Start(_dir);
+        var (rt, host) = Start(Dir);
         if (musicOff == 1) Tap(rt, host, "MenuManager.OnBGMButton(1)");
         if (effectsOff == 1) Tap(rt, host, "MenuManager.OnSEButton(1)");
 
-        var (again, _) = Start(_dir);
+        var (again, _) = Start(Dir);
         Assert.Equal((music, effects), Volumes());
         // The menu of the new run shows the switch that turns the sound back.
         Assert.Equal(musicOff == 1, again.Find("Chapter1/Menu/MenuPanel/BGMONBtn")!.Shown);
@@ -63,17 +57,17 @@ public sealed class SoundSwitchesKeptTests : IDisposable
     [Fact]
     public void Music_switched_back_on_stays_on_and_the_progress_file_keeps_its_two_numbers()
     {
-        var (rt, host) = Start(_dir);
+        var (rt, host) = Start(Dir);
         Tap(rt, host, "MenuManager.OnBGMButton(1)");
-        (rt, host) = Start(_dir);
+        (rt, host) = Start(Dir);
         Tap(rt, host, "MenuManager.OnBGMButton(0)");
         rt.Settings.SetInt("sawPrologue", 1);
 
-        Start(_dir);
+        Start(Dir);
         Assert.Equal((0.35f, 0.8f), Volumes());
-        var progress = File.ReadAllText(Path.Combine(_dir, FileSettings.FileName));
+        var progress = File.ReadAllText(Path.Combine(Dir, FileSettings.FileName));
         Assert.DoesNotContain("music", progress, StringComparison.OrdinalIgnoreCase);
-        Assert.True(File.Exists(Path.Combine(_dir, "sound.json")));
+        Assert.True(File.Exists(Path.Combine(Dir, "sound.json")));
     }
 
     [Fact]
