@@ -1,3 +1,4 @@
+using Lamplight.Engine;
 using SkiaSharp;
 
 namespace Lamplight.Desktop;
@@ -8,8 +9,19 @@ public static class Fonts
     public const string InstallHint =
         "Lamplight needs a Japanese font: install one (Debian/Ubuntu: sudo apt install fonts-noto-cjk; Fedora: noto-sans-cjk-fonts) or point at one with --font FILE or LAMPLIGHT_FONT.";
 
+    /// <summary>Where the font found (or the reason none was) is written; set by the launcher.</summary>
+    public static GameLog? Log { get; set; }
+
     /// <summary>The typeface to draw with, or null with the reason why none fits.</summary>
     public static (SKTypeface? Typeface, string? Error) Find(string? file)
+    {
+        file ??= Environment.GetEnvironmentVariable("LAMPLIGHT_FONT");
+        var (tf, error) = Search(file);
+        Log?.Note(tf != null ? $"font: {tf.FamilyName}" + (string.IsNullOrEmpty(file) ? "" : $" ({file})") : $"font: none ({error})");
+        return (tf, error);
+    }
+
+    private static (SKTypeface? Typeface, string? Error) Search(string? file)
     {
         file ??= Environment.GetEnvironmentVariable("LAMPLIGHT_FONT");
         if (!string.IsNullOrEmpty(file))

@@ -14,6 +14,7 @@ public sealed class Options
     public int ScreenshotWidth = 600;
     public bool MuteInBackground;
     public bool Help;
+    public bool Version;
     public string? MeasureFile;
 
     /// <summary>Choices for the platform stand-ins, passed to the game as they are ("ads" → "fail").</summary>
@@ -39,6 +40,7 @@ public sealed class Options
           --ads ok|fail|slow|none                  how the simulated advertisements behave
           --review ok|fail-request|fail-launch     how the simulated store review behaves
           --measure FILE        time frames on a few screens and write the figures to FILE (for the benchmark)
+          --version             print the game's version and exit
           --help                this text
         """;
 
@@ -72,6 +74,7 @@ public sealed class Options
                 case "--font": o.Font = Value(); break;
                 case "--mute-in-background": o.MuteInBackground = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--measure": o.MeasureFile = Value(); break;
                 case var p when p.StartsWith("--") && PlatformChoices.TryGetValue(p[2..], out var allowed):
                 {

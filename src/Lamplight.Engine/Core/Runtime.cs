@@ -100,6 +100,7 @@ public sealed class Runtime
     {
         if (!_builders.TryGetValue(name, out var build))
             throw new ArgumentException($"no scene named \"{name}\"", nameof(name));
+        Log.Note($"scene: {name}");
         if (Current != null)
         {
             var old = Current;

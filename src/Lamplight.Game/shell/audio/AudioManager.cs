@@ -26,14 +26,36 @@ public sealed class AudioManager : Component
     public IReadOnlyList<Recording> bgmList = SoundLibrary.Tunes;
     public IReadOnlyList<Recording> seList = SoundLibrary.Effects;
 
+    /// <summary>The menu's two switches, kept in a file of their own beside window.json (1 = off).</summary>
+    public const string SwitchesFile = "sound.json";
+    private const string MusicOff = "musicOff", EffectsOff = "effectsOff";
+    private static readonly IReadOnlyDictionary<string, StoredRange> SwitchRanges =
+        new Dictionary<string, StoredRange> { [MusicOff] = new(0, 1), [EffectsOff] = new(0, 1) };
+    private FileSettings? _switches;
+
     protected override void Awake()
     {
         if (!Runtime.Instances.RegisterRunLong(this)) return;
+        if (Runtime.DataDir != null) _switches = new FileSettings(Runtime.DataDir, Runtime.Log, SwitchesFile, SwitchRanges);
         audioSourceBGM = Runtime.CreatePlayer("BGM");
         audioSourceBGM.Loop = true;
-        audioSourceBGM.Volume = BgmOnVolume;
+        audioSourceBGM.Volume = _switches?.GetInt(MusicOff) == 1 ? 0f : BgmOnVolume;
         audiosourceSE = Runtime.CreatePlayer("SE");
-        audiosourceSE.Volume = SeOnVolume;
+        audiosourceSE.Volume = _switches?.GetInt(EffectsOff) == 1 ? 0f : SeOnVolume;
+    }
+
+    /// <summary>Keeps a switch the menu turned (it sets a player's volume to 0 or back on).</summary>
+    protected override void Update()
+    {
+        if (_switches == null) return;
+        Keep(MusicOff, audioSourceBGM);
+        Keep(EffectsOff, audiosourceSE);
+    }
+
+    private void Keep(string key, AudioPlayer player)
+    {
+        int off = player.Volume == 0f ? 1 : 0;
+        if (_switches!.GetInt(key) != off) _switches.SetInt(key, off);
     }
 
     public void PlayBGM(BGM bgm)
