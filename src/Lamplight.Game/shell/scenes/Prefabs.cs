@@ -77,6 +77,15 @@ public static class Prefabs
         mm.panel = panel;
         mm.text = text;
         mm.nextIcon = icon;
+        // While shown, the window takes every tap on the screen: the catcher covers the canvas however the
+        // layer is moved, and each tap on it is the window's. The button is live only while a line waits,
+        // and looks the same either way.
+        panel.Add("TapCatcher", Canvas.Width * 3, Canvas.Height * 3, c => c.CatchesTaps = true);
+        panel.Add(text);
+        panel.Add(icon);
+        var tap = mm.Bind(panel, nameof(MessageManager.OnWindowTap), mm.OnWindowTap);
+        tap.Usable = false;
+        tap.DisabledTint = Rgba.White;
         return mm;
     }
 
