@@ -197,7 +197,7 @@ public class MenuAndSoundTests
         });
         var history = MessageHistory.Of(run.Runtime);
         // Three rows each: two fill the box, so the short line before them is left out.
-        var threeRows = new string('長', 20 * 3);
+        var threeRows = new string('長', 19 * 3);
         history.Add("古い", MessageColors.Window[0]);
         history.Add(threeRows, MessageColors.Window[1]);
         history.Add("新" + threeRows[1..], MessageColors.Window[3]);
@@ -206,9 +206,18 @@ public class MenuAndSoundTests
             HistoryShown(run, GameRun.Fixture));
         run.TapBound("MenuManager.CloseMenuPanel");
 
-        var huge = new string('大', 20 * 9);
+        var huge = new string('大', 19 * 9);
         history.Add(huge, MessageColors.Window[4]);
         run.TapBound("MenuManager.OpenMenu");
         Assert.Equal([(huge, MessageColors.Window[4])], HistoryShown(run, GameRun.Fixture));
     }
+
+    [Theory]
+    // Twenty letters ending in "。" wrap in the window: the full stop may not start a row and takes a letter down.
+    [InlineData("元の世界に戻るにはきっとここでしかない。", 2)]
+    [InlineData("しかし駅員も乗客も誰もいない...。", 1)]
+    [InlineData("あなたも発車を待っているんですか?\n何時に発車するかご存知ですか?", 2)]
+    [InlineData("", 1)]
+    public void A_history_line_is_given_every_row_it_wraps_to(string line, int rows) =>
+        Assert.Equal(rows, MenuManager.Rows(line, MenuManager.HistoryWidth, Prefabs.HistoryLine.Size));
 }

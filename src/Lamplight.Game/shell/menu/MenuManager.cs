@@ -98,10 +98,11 @@ public sealed class MenuManager : Component
         }
     }
 
-    /// <summary>The rows a line wraps to, reckoning every letter a full square (Japanese letters are).</summary>
+    /// <summary>The rows a line wraps to, reckoning every letter a full square (Japanese letters are) and one
+    /// letter short a row, since a row may not start with "。" or "、" and hands its last letter down.</summary>
     public static int Rows(string line, float width, float size)
     {
-        int perRow = Math.Max(1, (int)(width / size));
+        int perRow = Math.Max(1, (int)(width / size) - 1);
         return line.Split('\n').Sum(part => Math.Max(1, (part.Length + perRow - 1) / perRow));
     }
 
