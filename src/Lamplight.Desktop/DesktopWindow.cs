@@ -228,7 +228,9 @@ public sealed unsafe class DesktopWindow
                     bool full = (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
                     SDL_SetWindowFullscreen(_window, !full);
                 }
-                else if (key == SDL_Keycode.SDLK_ESCAPE) MenuShortcut.Toggle(rt);
+                else if (key == SDL_Keycode.SDLK_ESCAPE) MenuShortcut.Escape(rt);
+                else if (key is SDL_Keycode.SDLK_SPACE or SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER)
+                    MessageShortcut.Advance(rt);
                 break;
             }
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:

@@ -5,11 +5,19 @@ public enum FadePhase { Idle, Out, In }
 /// <summary>
 /// Moves between scenes through black: an opaque black overlay fades in over T seconds (advanced by each
 /// frame's time), the scene loads under it, and it fades out over T seconds. One fader lives for the whole
-/// run; a fader in a later scene removes itself. The overlay never catches taps.
-/// A request made while a move is already under way is ignored, so a double press cannot load twice.
+/// run; a fader in a later scene removes itself.
+/// <para>
+/// No press may be heard and then lost. While the old scene goes dark the overlay catches every tap, so
+/// nothing under it can be pressed, and a request made by code then is ignored: the move under way stands
+/// and a double press cannot load twice. While the new scene comes out of the dark its buttons are live,
+/// and a request then starts a new move from the darkness the overlay has reached (it goes dark in the
+/// rest of its T, then comes back over T).
+/// </para>
 /// </summary>
 public sealed class SceneFader : Component
 {
+    private Coroutine? _move;
+
     public static SceneFader? Of(Runtime r) => r.Instances.Get<SceneFader>();
 
     public FadePhase Phase { get; private set; }
@@ -22,7 +30,7 @@ public sealed class SceneFader : Component
         Element.Size = new Vec2(Canvas.Width, Canvas.Height);
         Element.Fill = Rgba.Black;
         Element.Alpha = 0f;
-        Element.CatchesTaps = false;
+        CatchTaps(false);
     }
 
     /// <summary>Fades to <paramref name="scene"/> over <paramref name="seconds"/> out and as many in. Returns at once.</summary>
@@ -33,15 +41,25 @@ public sealed class SceneFader : Component
             Runtime.Log.Write($"fader: no scene named \"{scene}\"");
             return;
         }
-        if (Phase != FadePhase.Idle) return;
-        StartSequence(Fade(scene, seconds));
+        if (Phase == FadePhase.Out) return;
+        _move?.Stop();
+        _move = StartSequence(Fade(scene, seconds, Element.Alpha));
     }
 
-    private IEnumerable<Wait?> Fade(string scene, float seconds)
+    /// <summary>The overlay takes the taps (and the game behind does not see the pointer go down) only while
+    /// the old scene goes dark.</summary>
+    private void CatchTaps(bool on)
+    {
+        Element.CatchesTaps = on;
+        Element.Modal = on;
+    }
+
+    private IEnumerable<Wait?> Fade(string scene, float seconds, float from)
     {
         Phase = FadePhase.Out;
         Target = scene;
-        float a = 0f;
+        CatchTaps(true);
+        float a = from;
         yield return null;
         while (seconds > 0f)
         {
@@ -53,6 +71,7 @@ public sealed class SceneFader : Component
         Element.Alpha = 1f;
         Runtime.LoadScene(scene);
         Phase = FadePhase.In;
+        CatchTaps(false);
         yield return null;
         a = 1f;
         while (seconds > 0f)
@@ -65,5 +84,6 @@ public sealed class SceneFader : Component
         Element.Alpha = 0f;
         Phase = FadePhase.Idle;
         Target = null;
+        _move = null;
     }
 }

@@ -23,7 +23,19 @@ public sealed class ItemBox : Component
     protected override void Awake()
     {
         Runtime.Instances.RegisterPerScene(this);
-        if (zoomPanel != null) zoomPanel.Shown = false;
+        if (zoomPanel == null) return;
+        zoomPanel.Shown = false;
+        CoverTheScreen(zoomPanel);
+    }
+
+    /// <summary>The open close-up takes every tap on the screen, so nothing it covers (the room, the arrows,
+    /// the item box) can be pressed through it: an invisible catcher under its own picture and close button.</summary>
+    private static void CoverTheScreen(Element closeUp)
+    {
+        if (closeUp.Child("TapCatcher") != null) return;
+        var own = closeUp.Children.ToList();
+        closeUp.Add("TapCatcher", Canvas.Width * 3, Canvas.Height * 3, c => c.CatchesTaps = true);
+        foreach (var child in own) closeUp.Add(child);
     }
 
     /// <summary>The item box of a scene: its registered instance, or the first one built into it when the

@@ -68,10 +68,13 @@ public class ItemBoxTests
         Assert.Equal("ランプだ。", scene.Window.text.Text);
         Assert.Equal(MessageColors.Window[0], scene.Window.text.TextColor);
 
-        // The close button sits above the message window: its tap also ends the line.
+        // While the line is on screen the window takes every tap: the line goes first, then the close-up.
+        scene.Dismiss();
+        Assert.False(scene.Window.panel.Shown);
+        Assert.True(scene.Box.zoomPanel.Shown);
         before = run.Runtime.Sounds.Count;
         run.TapBound("ItemBox.ClosePanel");
-        Assert.Contains("Mokkin", run.Effects(before).Select(e => e.Recording));
+        Assert.Equal(["Mokkin"], run.Effects(before).Select(e => e.Recording));
         Assert.False(scene.Box.zoomPanel.Shown);
         Assert.False(scene.Window.panel.Shown);
         Assert.Same(scene.Box.slots[0], scene.Box.selectedSlot);

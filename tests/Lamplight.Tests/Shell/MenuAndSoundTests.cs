@@ -131,4 +131,93 @@ public class MenuAndSoundTests
         Assert.True(run.Host.RunUntil(() => run.SceneName == SceneNames.Title, 5));
         Assert.InRange(run.Runtime.Time - start, 0.65 - 1e-6, 0.65 + 2.0 / 60);
     }
+
+    private static List<(string Text, Rgba Color)> HistoryShown(GameRun run, string scene = "Chapter1") =>
+        Enumerable.Range(0, MessageHistory.Kept)
+            .Select(n => run.El($"{scene}/Menu/MenuPanel/History/Line{n}"))
+            .Where(e => e.ShownInTree)
+            .Select(e => (e.Text!, e.TextColor)).ToList();
+
+    private static void DismissAll(GameRun run, int lines)
+    {
+        var mm = MessageManager.instance!;
+        for (int i = 0; i < lines; i++)
+        {
+            Assert.True(run.Host.RunUntil(() => mm.nextIcon.Shown, 10), "no line waited");
+            run.Host.TapAt(600, 40);
+        }
+    }
+
+    [Fact]
+    public void The_menu_shows_the_last_lines_of_the_run_newest_last_in_their_speakers_colours()
+    {
+        var run = new GameRun("Chapter1");
+        run.TapBound("MenuManager.OpenMenu");
+        Assert.Equal([("まだ何も話していない。", new Rgba(0.7f, 0.7f, 0.75f))], HistoryShown(run));
+        run.TapBound("MenuManager.CloseMenuPanel");
+
+        // The arrival monologue, then the meeting on the concourse (its third line is the figure's).
+        DismissAll(run, 3);
+        run.TapBound("PanelChanger1.OnRightButton");
+        DismissAll(run, 6);
+        run.TapBound("MenuManager.OpenMenu");
+        var hero = MessageColors.Window[0];
+        Assert.Equal(
+        [
+            ("あなたも発車を待っているんですか?\n何時に発車するかご存知ですか?", hero),
+            ("......。", MessageColors.Window[2]),
+            ("いなくなった...？", hero),
+            ("何が起きたんだろう...。", hero),
+            ("とりあえず辺りを探索してみよう...。", hero),
+        ], HistoryShown(run));
+
+        // Stacked from the top of the box without overlapping, inside it.
+        var box = Layout.FrameOf(run.El("Chapter1/Menu/MenuPanel/History")).Rect;
+        var rects = Enumerable.Range(0, 5).Select(n => Layout.FrameOf(run.El($"Chapter1/Menu/MenuPanel/History/Line{n}")).Rect).ToList();
+        for (int n = 1; n < rects.Count; n++) Assert.True(rects[n].Y >= rects[n - 1].Y + rects[n - 1].H - 0.01f);
+        Assert.True(rects[0].Y >= box.Y && rects[^1].Y + rects[^1].H <= box.Y + box.H);
+        Assert.Equal(2 * rects[1].H, rects[0].H, 2);
+
+        // The run keeps them across scenes.
+        run.TapBound("MenuManager.ToSelect");
+        run.RunUntilScene(SceneNames.StageSelection);
+        run.TapBound("StageSelector.toChapter(1)");
+        run.RunUntilScene("Chapter1");
+        run.TapBound("MenuManager.OpenMenu");
+        Assert.Equal("とりあえず辺りを探索してみよう...。", HistoryShown(run)[^1].Text);
+    }
+
+    [Fact]
+    public void Lines_too_long_for_the_box_leave_the_oldest_out_and_the_newest_always_shows()
+    {
+        var run = new GameRun(fixture: s =>
+        {
+            GameRun.MessageFixture(s);
+            Prefabs.Menu(s.Root);
+        });
+        var history = MessageHistory.Of(run.Runtime);
+        // Three rows each: two fill the box, so the short line before them is left out.
+        var threeRows = new string('長', 19 * 3);
+        history.Add("古い", MessageColors.Window[0]);
+        history.Add(threeRows, MessageColors.Window[1]);
+        history.Add("新" + threeRows[1..], MessageColors.Window[3]);
+        run.TapBound("MenuManager.OpenMenu");
+        Assert.Equal([(threeRows, MessageColors.Window[1]), ("新" + threeRows[1..], MessageColors.Window[3])],
+            HistoryShown(run, GameRun.Fixture));
+        run.TapBound("MenuManager.CloseMenuPanel");
+
+        var huge = new string('大', 19 * 9);
+        history.Add(huge, MessageColors.Window[4]);
+        run.TapBound("MenuManager.OpenMenu");
+        Assert.Equal([(huge, MessageColors.Window[4])], HistoryShown(run, GameRun.Fixture));
+    }
+
+    [Theory]
+    // Twenty letters ending in "。" wrap in the window: the full stop may not start a row and takes a letter down.
+    [InlineData("元の世界に戻るにはきっとここでしかない。", 2)]
+    [InlineData("しかし駅員も乗客も誰もいない...。", 1)]
+    [InlineData("あなたも発車を待っているんですか?\n何時に発車するかご存知ですか?", 2)]
+    [InlineData("", 1)]
+    public void A_history_line_is_given_every_row_it_wraps_to(string line, int rows) =>
+        Assert.Equal(rows, MenuManager.Rows(line, MenuManager.HistoryWidth, Prefabs.HistoryLine.Size));
 }

@@ -100,18 +100,47 @@ public class MessageWindowTests
     }
 
     [Fact]
-    public void Two_messages_at_once_share_the_window_and_one_tap_ends_both()
+    public void A_line_asked_for_while_another_is_on_screen_waits_for_it_and_each_is_typed_whole()
     {
         var (run, mm) = Start();
-        run.Starter.ShowMessage("あい");
+        var first = run.Starter.ShowMessage("あいう");
         run.Host.Frame();
-        run.Starter.ShowMessage("かき");
-        Assert.True(run.Host.RunUntil(() => mm.nextIcon.Shown && mm.text.Text!.Length == 3, 2));
+        var second = run.Starter.ShowMessage("かきく");
+        var texts = new List<string>();
+        void Record()
+        {
+            if (texts.Count == 0 || texts[^1] != mm.text.Text) texts.Add(mm.text.Text!);
+        }
+        Record();
+        Assert.True(run.Host.RunUntil(() => { Record(); return mm.nextIcon.Shown; }, 2));
         run.Host.Run(0.2);
+        Assert.Equal("あいう", mm.text.Text);
+
         long before = run.Runtime.Sounds.Count;
         run.Host.TapAt(10, 10);
-        Assert.Equal(2, run.Effects(before).Count(e => e.Recording == "Button"));
+        Assert.True(first.Finished);
+        Assert.False(second.Finished);
+        Assert.True(mm.panel.Shown);
+        Assert.True(run.Host.RunUntil(() => { Record(); return mm.nextIcon.Shown; }, 2));
+        run.Host.TapAt(10, 10);
+        Assert.True(second.Finished);
         Assert.False(mm.panel.Shown);
+
+        Assert.Equal(["あ", "あい", "あいう", "か", "かき", "かきく"], texts);
+        Assert.Equal(2, run.Effects(before).Count(e => e.Recording == "Button"));
+    }
+
+    [Fact]
+    public void A_line_stopped_half_way_frees_the_window_for_the_next()
+    {
+        var (run, mm) = Start();
+        var first = run.Starter.ShowMessage("とちゅうで止まる");
+        run.Host.Run(0.05);
+        first.Stop();
+        run.Starter.ShowMessage("つぎ");
+        Assert.Equal("つ", mm.text.Text);
+        Assert.True(run.Host.RunUntil(() => mm.nextIcon.Shown, 2));
+        Assert.Equal("つぎ", mm.text.Text);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void The_fade_takes_t_out_and_t_in_and_never_catches_taps()
+    public void The_fade_takes_t_out_and_t_in_and_catches_taps_only_while_going_dark()
     {
         var run = new GameRun();
         var fader = SceneFader.Of(run.Runtime)!;
@@ -45,13 +45,97 @@ public class SceneFlowTests
         {
             Assert.True(fader.Opacity >= last);
             last = fader.Opacity;
-            Assert.Null(run.Runtime.HitTest(new Vec2(5, 5))?.GetComponent<SceneFader>());
+            Assert.NotNull(run.Runtime.HitTest(new Vec2(5, 5))?.GetComponent<SceneFader>());
             run.Host.Frame();
         }
         double loadedAt = run.Runtime.Time;
-        Assert.True(run.Host.RunUntil(() => fader.Phase == FadePhase.Idle, 5));
+        while (fader.Phase == FadePhase.In)
+        {
+            Assert.Null(run.Runtime.HitTest(new Vec2(5, 5))?.GetComponent<SceneFader>());
+            run.Host.Frame();
+        }
         Assert.InRange(run.Runtime.Time - loadedAt, 1.0 - 1e-6, 1.0 + 2.0 / 60);
         Assert.Equal(0f, fader.Opacity);
+    }
+
+    /// <summary>Every scene's buttons that lead away, pressed in order (the menu is opened first in a chapter),
+    /// and the scene the last one leads to.</summary>
+    public static TheoryData<string, string[], string> LeadingButtons => new()
+    {
+        { SceneNames.Title, ["TitleManager.OnStart"], SceneNames.StageSelection },
+        { SceneNames.StageSelection, ["StageSelector.toChapter(1)"], "Chapter1" },
+        { SceneNames.StageSelection, ["StageSelector.toPrologue"], SceneNames.Prologue },
+        { SceneNames.StageSelection, ["StageSelector.toOpening"], SceneNames.Opening },
+        { SceneNames.StageSelection, ["StageSelector.toTitle"], SceneNames.Title },
+        { "Chapter1", ["MenuManager.OpenMenu", "MenuManager.ToSelect"], SceneNames.StageSelection },
+        { "Chapter1", ["MenuManager.OpenMenu", "MenuManager.ToTitle"], SceneNames.Title },
+        { SceneNames.Clear, ["ClearManager.ToTitle"], SceneNames.Title },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeadingButtons))]
+    public void A_press_while_the_scene_comes_out_of_the_dark_leads_where_it_says(string scene, string[] presses, string leadsTo)
+    {
+        var run = new GameRun(scene, Settings(stageNumber: 10, sawPrologue: 1));
+        var fader = SceneFader.Of(run.Runtime)!;
+        // Arrive in the scene through the fader, as the player does.
+        fader.FadeTo(scene, 1f);
+        Assert.True(run.Host.RunUntil(() => fader.Phase == FadePhase.In, 3));
+        run.Host.Run(0.3);
+        Assert.Equal(FadePhase.In, fader.Phase);
+        int loads = 0;
+        run.Runtime.SceneLoaded += _ => loads++;
+
+        long before = run.Runtime.Sounds.Count;
+        foreach (var press in presses) run.TapBound(press);
+        int clicks = run.Effects(before).Count(e => e.Recording == "Mokkin");
+        run.RunUntilScene(leadsTo, 10);
+        run.Host.Run(1);
+
+        Assert.Equal(leadsTo, run.SceneName);
+        Assert.Equal(1, loads);
+        // Every press was heard (the clear screen's button is silent).
+        Assert.Equal(scene == SceneNames.Clear ? 0 : presses.Length, clicks);
+    }
+
+    [Theory]
+    [MemberData(nameof(LeadingButtons))]
+    public void A_press_while_the_scene_goes_dark_is_neither_heard_nor_obeyed(string scene, string[] presses, string leadsTo)
+    {
+        _ = leadsTo;
+        var run = new GameRun(scene, Settings(stageNumber: 10, sawPrologue: 1));
+        var fader = SceneFader.Of(run.Runtime)!;
+        foreach (var press in presses[..^1]) run.TapBound(press);
+        // Somewhere none of the buttons leads.
+        fader.FadeTo(SceneNames.Ending, 1f);
+        run.Host.Run(0.3);
+        Assert.Equal(FadePhase.Out, fader.Phase);
+        int loads = 0;
+        run.Runtime.SceneLoaded += _ => loads++;
+
+        long before = run.Runtime.Sounds.Count;
+        run.TapBound(presses[^1]);
+        Assert.Empty(run.Effects(before));
+        run.RunUntilScene(SceneNames.Ending, 5);
+        Assert.Equal(1, loads);
+    }
+
+    [Fact]
+    public void A_request_while_coming_out_of_the_dark_goes_dark_from_there_then_takes_its_full_time_back()
+    {
+        var run = new GameRun(SceneNames.StageSelection, Settings(stageNumber: 10));
+        var fader = SceneFader.Of(run.Runtime)!;
+        fader.FadeTo(SceneNames.StageSelection, 1f);
+        Assert.True(run.Host.RunUntil(() => fader.Phase == FadePhase.In, 3));
+        run.Host.Run(0.5);
+        float darkness = fader.Opacity;
+        Assert.InRange(darkness, 0.4f, 0.6f);
+
+        run.TapBound("StageSelector.toChapter(1)");
+        double pressed = run.Runtime.Time;
+        Assert.InRange(TimeToLoad(run, "Chapter1"), (1 - darkness) * 1.3 - 1e-6, (1 - darkness) * 1.3 + 2.0 / 60);
+        Assert.True(run.Host.RunUntil(() => fader.Phase == FadePhase.Idle, 5));
+        Assert.InRange(run.Runtime.Time - pressed, (1 - darkness) * 1.3 + 1.3 - 1e-6, (1 - darkness) * 1.3 + 1.3 + 3.0 / 60);
     }
 
     [Fact]

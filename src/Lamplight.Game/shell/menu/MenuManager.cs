@@ -52,8 +52,58 @@ public sealed class MenuManager : Component
     public void OpenMenu()
     {
         this.PlaySE(AudioManager.SE.Mokkin);
+        ShowHistory();
         menuPanel.Shown = true;
         BlackPanel.Shown = true;
+    }
+
+    /// <summary>The box of the last lines said (its caption, then one label per line).</summary>
+    public Element? history;
+
+    public const float HistoryWidth = 800, HistoryTop = 145, HistoryBottom = -210;
+
+    /// <summary>Fills the history box with the lines of this run, newest last, each in its speaker's colour.
+    /// Lines are stacked from the top of the box by the rows they wrap to; the oldest that do not fit are
+    /// left out, but the newest always shows. An empty history says so.</summary>
+    public void ShowHistory()
+    {
+        if (history == null) return;
+        var labels = Enumerable.Range(0, MessageHistory.Kept).Select(n => history.Child($"Line{n}")).OfType<Element>().ToList();
+        var style = Prefabs.HistoryLine;
+        float row = style.Size * style.LineHeight;
+        var lines = MessageHistory.Of(Runtime).Lines;
+        // Take from the newest back while they fit.
+        var shown = new List<(string Line, Rgba Color, int Rows)>();
+        float used = 0;
+        for (int i = lines.Count - 1; i >= 0 && shown.Count < labels.Count; i--)
+        {
+            int rows = Rows(lines[i].Line, HistoryWidth, style.Size);
+            if (shown.Count > 0 && used + rows * row > HistoryTop - HistoryBottom) break;
+            used += rows * row;
+            shown.Insert(0, (lines[i].Line, lines[i].Color, rows));
+        }
+        if (shown.Count == 0) shown.Add(("まだ何も話していない。", new Rgba(0.7f, 0.7f, 0.75f), 1));
+        float top = HistoryTop;
+        for (int n = 0; n < labels.Count; n++)
+        {
+            var label = labels[n];
+            label.Shown = n < shown.Count;
+            if (!label.Shown) continue;
+            var (line, color, rows) = shown[n];
+            label.Text = line;
+            label.TextColor = color;
+            label.Size = new Vec2(HistoryWidth, rows * row);
+            label.LocalPosition = new Vec2(0, top - rows * row / 2);
+            top -= rows * row;
+        }
+    }
+
+    /// <summary>The rows a line wraps to, reckoning every letter a full square (Japanese letters are) and one
+    /// letter short a row, since a row may not start with "。" or "、" and hands its last letter down.</summary>
+    public static int Rows(string line, float width, float size)
+    {
+        int perRow = Math.Max(1, (int)(width / size) - 1);
+        return line.Split('\n').Sum(part => Math.Max(1, (part.Length + perRow - 1) / perRow));
     }
 
     public void CloseMenuPanel()

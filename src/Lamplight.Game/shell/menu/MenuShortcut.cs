@@ -3,22 +3,46 @@ using Lamplight.Engine;
 namespace Lamplight.Game.Shell;
 
 /// <summary>
-/// The keyboard's way into the menu (Esc): it presses the menu button, or the close button when the menu is
-/// open, only where a tap could reach that button now — so Esc cannot open the menu through a conversation's
-/// input blocker or during a scene that has no menu.
+/// The keyboard's way into the menu and out of dialogs (Esc): it presses the topmost open dialog's close
+/// button, or with none open the menu button, only where a tap could reach that button now — so Esc cannot
+/// open the menu through a conversation's input blocker or during a scene that has no menu.
 /// </summary>
 public static class MenuShortcut
 {
+    /// <summary>The dialogs Esc closes, by their close buttons' bindings.</summary>
+    public static readonly string[] Closers =
+    [
+        "MenuManager.CloseMenuPanel", "HintManager.CloseHintPanel", "HintManager.Close_Hint_Answer_Img",
+        "HintManager.CloseCantHint", "ItemBox.ClosePanel",
+    ];
+
+    /// <summary>Esc: closes the topmost open dialog (the menu, a hint panel or picture, the item close-up) by
+    /// pressing its close button; with none open, opens the menu. A dialog whose close button a tap could not
+    /// reach now (a line on screen over it) keeps Esc from doing anything.</summary>
+    public static bool Escape(Runtime rt)
+    {
+        if (rt.Current == null) return false;
+        // Drawing order: the last shown close button is the topmost dialog's.
+        var close = rt.Current.Root.SelfAndDescendants()
+            .LastOrDefault(e => e.Button != null && Closers.Contains(e.Button.Binding) && e.ShownInTree && !e.Destroyed);
+        return close != null ? Press(rt, close) : Toggle(rt);
+    }
+
+    private static bool Press(Runtime rt, Element target)
+    {
+        var centre = Layout.FrameOf(target).Rect.Centre;
+        if (rt.ButtonAt(centre) != target || target.Button is not { Usable: true }) return false;
+        rt.Tap(centre);
+        return true;
+    }
+
     public static bool Toggle(Runtime rt)
     {
         var menu = rt.Current?.Components.OfType<MenuManager>().FirstOrDefault();
         if (menu == null || menu.Destroyed) return false;
         var target = menu.menuPanel.ShownInTree ? menu.menuPanel.Child("Close") : menu.Element.Child("MenuButton");
         if (target == null || !target.ShownInTree) return false;
-        var centre = Layout.FrameOf(target).Rect.Centre;
-        if (rt.ButtonAt(centre) != target || target.Button is not { Usable: true }) return false;
-        rt.Tap(centre);
-        return true;
+        return Press(rt, target);
     }
 
     /// <summary>Whether a tap at this canvas point would press a usable button (the window shows a hand there).</summary>

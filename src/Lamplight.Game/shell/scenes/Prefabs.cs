@@ -77,6 +77,15 @@ public static class Prefabs
         mm.panel = panel;
         mm.text = text;
         mm.nextIcon = icon;
+        // While shown, the window takes every tap on the screen: the catcher covers the canvas however the
+        // layer is moved, and each tap on it is the window's. The button is live only while a line waits,
+        // and looks the same either way.
+        panel.Add("TapCatcher", Canvas.Width * 3, Canvas.Height * 3, c => c.CatchesTaps = true);
+        panel.Add(text);
+        panel.Add(icon);
+        var tap = mm.Bind(panel, nameof(MessageManager.OnWindowTap), mm.OnWindowTap);
+        tap.Usable = false;
+        tap.DisabledTint = Rgba.White;
         return mm;
     }
 
@@ -108,8 +117,15 @@ public static class Prefabs
         menu.Bind(open, nameof(MenuManager.OpenMenu), menu.OpenMenu);
         menu.BlackPanel = FullScreen(layer, "BlackPanel", fill: Look.Dim);
         menu.BlackPanel.Shown = false;
-        var panel = layer.Add("MenuPanel", 960, 1240, p => { p.Picture = "ui/menu_panel"; p.Shown = false; });
+        // The panel sits low enough to leave the top of the screen to the last lines said.
+        var panel = layer.Add("MenuPanel", 960, 1240, p =>
+        {
+            p.Picture = "ui/menu_panel";
+            p.LocalPosition = new Vec2(0, -130);
+            p.Shown = false;
+        });
         menu.menuPanel = panel;
+        menu.history = History(panel);
 
         Label(panel, "Title", "メニュー", new Vec2(0, 440), new Vec2(800, 110), Look.Heading);
         Label(panel, "MusicLabel", "音楽", new Vec2(-200, 250), new Vec2(400, 120), Look.ButtonLabel);
@@ -122,6 +138,24 @@ public static class Prefabs
         Button(panel, "ToTitle", "タイトルへ", new Vec2(0, -290), menu, nameof(MenuManager.ToTitle), menu.ToTitle);
         Button(panel, "Close", "閉じる", new Vec2(0, -470), menu, nameof(MenuManager.CloseMenuPanel), menu.CloseMenuPanel);
         return menu;
+    }
+
+    public static readonly TextStyle HistoryLine = new(Size: 40, Align: TextAlign.Left, LineHeight: 1.4f);
+
+    /// <summary>The box of the last lines said, above the menu panel and between the hint and menu buttons:
+    /// a caption and one label per line kept, which the menu fills and stacks each time it opens.</summary>
+    private static Element History(Element menuPanel)
+    {
+        var box = menuPanel.Add("History", 860, 470, h =>
+        {
+            h.Picture = "ui/message_window";
+            h.LocalPosition = ChapterLayout.FromTopLeft(new Vec2(600, 255)) - menuPanel.LocalPosition;
+        });
+        Label(box, "Caption", "さっきの言葉", new Vec2(-190, 185), new Vec2(400, 60),
+            new TextStyle(Size: 38, Align: TextAlign.Left), Look.Gold);
+        for (int n = 0; n < MessageHistory.Kept; n++)
+            Label(box, $"Line{n}", "", Vec2.Zero, new Vec2(MenuManager.HistoryWidth, 60), HistoryLine).Shown = false;
+        return box;
     }
 
     /// <summary>A music or sound switch: the lit one (shown while on) turns the sound off, the dark one on.</summary>
