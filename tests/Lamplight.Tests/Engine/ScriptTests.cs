@@ -158,8 +158,9 @@ public class ScriptTests
         Assert.Null(run.Runtime.HitTest(centre));
         Assert.Null(run.Runtime.ButtonAt(centre));
 
-        Assert.Null(Play(run, "tap @PanelChanger1.OnRightButton\nnext\nnext\nnext\nnext\nnext\nnext\ntap @C1UseItem.OnClickObj_Gate"));
+        Assert.Null(Play(run, "tap @PanelChanger1.OnRightButton\nnext\nnext\nnext\nnext\nnext\nnext"));
         Assert.Same(gate, run.Runtime.ButtonAt(Layout.FrameOf(gate).Rect.Centre));
+        Assert.Null(Play(run, "tap @C1UseItem.OnClickObj_Gate"));
     }
 
     [Fact]
