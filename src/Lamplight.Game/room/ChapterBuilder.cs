@@ -73,6 +73,14 @@ public sealed class ChapterBuilder
     /// <summary>A problem found while putting the chapter together, for <see cref="Problems"/>.</summary>
     public void Problem(string line) => _problems.Add(line);
 
+    /// <summary>A whole picture over <paramref name="on"/>, of its size, whose spots are bound like a panel's.</summary>
+    public Element Overlay(Element on, string name, string picture)
+    {
+        var e = Picture(on, name, picture);
+        e.Size = on.Size;
+        return e;
+    }
+
     private Element Picture(Element parent, string name, string picture)
     {
         NeedPicture(picture, name);

@@ -16,6 +16,13 @@ public abstract class ChapterDeclaration
     /// <summary>The chapter's art folder: "chapter01".</summary>
     public virtual string ArtFolder => $"chapter{Number:00}";
 
+    /// <summary>The picture of panel <paramref name="panel"/> ("Panel0" → "chapter02/panel0"). A chapter that
+    /// walks the town names the town's own picture of the place here and lays its own state over it.</summary>
+    public virtual string PanelPicture(string panel) => $"{ArtFolder}/{panel.ToLowerInvariant()}";
+
+    /// <summary>The picture of view <paramref name="view"/> ("chapter02/view7"), or a recurring close-up's.</summary>
+    public virtual string ViewPicture(int view) => $"{ArtFolder}/view{view}";
+
     /// <summary>Adds the chapter's parts to <paramref name="chapter"/>, wires them to one another and names
     /// what its spots call. Runs once per visit, while the scene is built.</summary>
     public abstract void Declare(ChapterScene chapter);

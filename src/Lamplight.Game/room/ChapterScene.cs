@@ -71,7 +71,7 @@ public sealed class ChapterScene : Component
         Navigation = nav;
         Builder.ArrowButtons(nav);
         foreach (var (name, place) in nav.Places)
-            _panels[name] = Builder.Panel(name, place.Column, place.Row, $"{Declaration.ArtFolder}/{name.ToLowerInvariant()}");
+            _panels[name] = Builder.Panel(name, place.Column, place.Row, Declaration.PanelPicture(name));
         return nav;
     }
 
@@ -80,7 +80,7 @@ public sealed class ChapterScene : Component
     {
         Add(zoom);
         Zoom = zoom;
-        zoom.ZoomPanels = Enumerable.Range(0, count).Select(n => Builder.View(n, $"{Declaration.ArtFolder}/view{n}", zoom)).ToArray();
+        zoom.ZoomPanels = Enumerable.Range(0, count).Select(n => Builder.View(n, Declaration.ViewPicture(n), zoom)).ToArray();
         zoom.Arrows = Builder.Arrows;
         return zoom;
     }
@@ -109,6 +109,22 @@ public sealed class ChapterScene : Component
         return layer;
     }
 
+    /// <summary>
+    /// An overlay with spots of its own: a whole picture over <paramref name="on"/> (the lit street over the dark
+    /// one), shown while <paramref name="when"/> holds. While shown it covers the spots of the picture under it
+    /// and offers its own, which the spot table binds like any picture's.
+    /// </summary>
+    public Element Overlay(Element on, string picture, Func<bool> when)
+    {
+        var overlay = Builder.Overlay(on, picture, Art(picture));
+        _overlays.Add(overlay);
+        _layers.Add((overlay, when));
+        overlay.Shown = when();
+        return overlay;
+    }
+
+    private readonly List<Element> _overlays = new();
+
     private void Finish()
     {
         if (Navigation == null) _problems.Add($"{Declaration.ArtFolder}: the chapter declares no navigation");
@@ -116,6 +132,12 @@ public sealed class ChapterScene : Component
         foreach (var p in _panels.Values) Spots.BindAll(Builder, p);
         if (Zoom != null)
             foreach (var v in Zoom.ZoomPanels) Spots.BindAll(Builder, v);
+        foreach (var o in _overlays)
+        {
+            Spots.BindAll(Builder, o);
+            // Above every spot of the picture it lies on, so those are covered while it shows.
+            o.Parent!.Add(o);
+        }
         Spots.GiveButtons();
         Builder.Chrome(HintSteps.Numbered($"{Declaration.ArtFolder}/hints", Declaration.HintSteps));
         if (Navigation != null) Navigation.Blocker = Builder.Blocker;

@@ -111,6 +111,24 @@ public class ChapterScaffoldTests
         Assert.False(lit.IsTapTarget);
     }
 
+    [Fact]
+    public void An_overlay_covers_the_spots_under_it_and_offers_its_own_while_it_shows()
+    {
+        var run = Fixture();
+        var zoom = run.Runtime.Current!.Components.OfType<FixtureViews>().Single();
+        var nav = run.Runtime.Current!.Components.OfType<FixtureRooms>().Single();
+        run.TapBound("FixtureRooms.OnRightButton");
+        var where = new Vec2(350, 550);
+        Assert.Equal("FixtureViews.ShowZoomPanel(3)", run.Runtime.ButtonAt(where)!.Button!.Binding);
+
+        zoom.useLamp = true;
+        run.Host.Frame();
+        Assert.Equal("FixtureRooms.ToPanel(2)", run.Runtime.ButtonAt(where)!.Button!.Binding);
+        run.Host.TapAt(where);
+        Assert.Equal(FixtureRooms.Panel.Panel2, nav.currentPanel);
+        Assert.False(zoom.IsOpen(3));
+    }
+
     /// <summary>Settings that count their writes.</summary>
     private sealed class CountingSettings : ISettings
     {

@@ -28,5 +28,7 @@ public sealed class FixtureChapter : ChapterDeclaration
             .Lock(dial, nameof(dial.OnButton), dial.OnButton);
         // The door the lamp lights shows lit on the room, not only in its view.
         c.Layer(c.Panel("Panel0"), "panel0_lit", () => zoom.useLamp);
+        // Once lit, the next room is another picture with a way of its own over the old spot.
+        c.Overlay(c.Panel("Panel1"), "panel1_over", () => zoom.useLamp);
     }
 }
