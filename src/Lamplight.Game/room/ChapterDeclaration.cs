@@ -16,9 +16,13 @@ public abstract class ChapterDeclaration
     /// <summary>The chapter's art folder: "chapter01".</summary>
     public virtual string ArtFolder => $"chapter{Number:00}";
 
-    /// <summary>The picture of panel <paramref name="panel"/> ("Panel0" → "chapter02/panel0"). A chapter that
-    /// walks the town names the town's own picture of the place here and lays its own state over it.</summary>
-    public virtual string PanelPicture(string panel) => $"{ArtFolder}/{panel.ToLowerInvariant()}";
+    /// <summary>
+    /// The town's own picture of the place panel <paramref name="panel"/> shows ("town/bridge_foot"), or null
+    /// where the chapter draws the whole panel itself. A place of the town is drawn once for every chapter; the
+    /// chapter's own picture of the panel (<c>chapterNN/panelN</c>) then lies over it, transparent but for what
+    /// this chapter has there (people, things, their state), and carries the panel's spots.
+    /// </summary>
+    public virtual string? TownPlace(string panel) => null;
 
     /// <summary>The picture of view <paramref name="view"/> ("chapter02/view7"), or a recurring close-up's.</summary>
     public virtual string ViewPicture(int view) => $"{ArtFolder}/view{view}";

@@ -53,6 +53,15 @@ public sealed class ChapterScene : Component
         return picture;
     }
 
+    /// <summary>A picture named from the chapter's folder ("panel1_lit"), or from the art folder where the name
+    /// has a folder of its own ("town/fox_sitting"); it must exist.</summary>
+    private string Picture(string name)
+    {
+        if (!name.Contains('/')) return Art(name);
+        Builder.NeedPicture(name, "named by the chapter");
+        return name;
+    }
+
     /// <summary>Pictures <c>{stem}0</c> … <c>{stem}{count − 1}</c> of the chapter's folder (a lock's symbols).</summary>
     public string[] Pictures(string stem, int count) => Enumerable.Range(0, count).Select(n => Art($"{stem}{n}")).ToArray();
 
@@ -71,7 +80,16 @@ public sealed class ChapterScene : Component
         Navigation = nav;
         Builder.ArrowButtons(nav);
         foreach (var (name, place) in nav.Places)
-            _panels[name] = Builder.Panel(name, place.Column, place.Row, Declaration.PanelPicture(name));
+        {
+            var own = $"{Declaration.ArtFolder}/{name.ToLowerInvariant()}";
+            var town = Declaration.TownPlace(name);
+            var panel = _panels[name] = Builder.Panel(name, place.Column, place.Row, town ?? own);
+            if (town == null) continue;
+            // The chapter's part of the place: it takes no taps itself, only its spots do.
+            var layer = Builder.Overlay(panel, "Chapter", own);
+            layer.CatchesTaps = false;
+            _overlays.Add(layer);
+        }
         return nav;
     }
 
@@ -98,8 +116,8 @@ public sealed class ChapterScene : Component
     /// </summary>
     public Element Layer(Element on, string picture, Func<bool> when)
     {
-        var art = Art(picture);
-        var layer = on.Add(picture, on.Size.X, on.Size.Y, e =>
+        var art = Picture(picture);
+        var layer = on.Add(LastPart(picture), on.Size.X, on.Size.Y, e =>
         {
             e.Picture = art;
             e.CatchesTaps = false;
@@ -116,7 +134,7 @@ public sealed class ChapterScene : Component
     /// </summary>
     public Element Overlay(Element on, string picture, Func<bool> when)
     {
-        var overlay = Builder.Overlay(on, picture, Art(picture));
+        var overlay = Builder.Overlay(on, LastPart(picture), Picture(picture));
         _overlays.Add(overlay);
         _layers.Add((overlay, when));
         overlay.Shown = when();
@@ -124,6 +142,8 @@ public sealed class ChapterScene : Component
     }
 
     private readonly List<Element> _overlays = new();
+
+    private static string LastPart(string picture) => picture[(picture.LastIndexOf('/') + 1)..];
 
     private void Finish()
     {

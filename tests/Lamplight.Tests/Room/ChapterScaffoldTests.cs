@@ -129,6 +129,20 @@ public class ChapterScaffoldTests
         Assert.False(zoom.IsOpen(3));
     }
 
+    [Fact]
+    public void A_town_place_is_drawn_from_the_town_with_the_chapters_own_part_and_spots_over_it()
+    {
+        var run = Fixture();
+        var panel = run.El("Fixture/Panels/Panel2");
+        Assert.Equal("fixture/town/square", panel.Picture);
+        var own = run.El("Fixture/Panels/Panel2/Chapter");
+        Assert.Equal("fixture/panel2", own.Picture);
+        Assert.False(own.IsTapTarget);
+        run.TapBound("FixtureRooms.ToPanel(2)");
+        run.TapBound("FixtureViews.ShowZoomPanel(2)");
+        Assert.True(run.Runtime.Current!.Components.OfType<FixtureViews>().Single().IsOpen(2));
+    }
+
     /// <summary>Settings that count their writes.</summary>
     private sealed class CountingSettings : ISettings
     {

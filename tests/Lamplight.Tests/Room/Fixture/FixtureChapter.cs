@@ -10,6 +10,9 @@ public sealed class FixtureChapter : ChapterDeclaration
     public override int HintSteps => 0;
     public override string ArtFolder => "fixture";
 
+    /// <summary>Panel 2 is a place of the fixture's town, with the chapter's lantern over it.</summary>
+    public override string? TownPlace(string panel) => panel == "Panel2" ? "fixture/town/square" : null;
+
     public static ChapterScene? Last;
 
     public static void Build(Scene s) => Last = ChapterScene.Build(s, new FixtureChapter());
