@@ -33,8 +33,8 @@ public sealed class AdMobReward : Component
     {
         if (!rewardeFlag) return;
         rewardeFlag = false;
-        if (Adflag != 0) HintManager.instance?.ViewAdAnswer(Adnum);
-        else HintManager.instance?.ViewAdHInt(Adnum);
+        if (Adflag != 0) Need<HintManager>()?.ViewAdAnswer(Adnum);
+        else Need<HintManager>()?.ViewAdHInt(Adnum);
     }
 
     /// <summary>True while a rewarded ad is loaded and ready to be shown.</summary>
@@ -52,7 +52,7 @@ public sealed class AdMobReward : Component
         else
         {
             Runtime.Log.Write("リワード広告読み込み未完了");
-            HintManager.instance?.CantHintPanel();
+            Need<HintManager>()?.CantHintPanel();
         }
     }
 

@@ -54,7 +54,7 @@ public sealed class HintManager : Component
 
     protected override void Update()
     {
-        if (!ones || AdMobReward.instance?.ShowButton() != true) return;
+        if (!ones || Need<AdMobReward>()?.ShowButton() != true) return;
         ones = false;
         Runtime.Log.Write("ヒントボタンを表示したよ");
         HintButtin.Shown = true;
@@ -124,14 +124,14 @@ public sealed class HintManager : Component
     {
         OnMainThread();
         this.PlaySE(AudioManager.SE.Mokkin);
-        AdMobReward.instance?.ShowAdMobReward(0, num);
+        Need<AdMobReward>()?.ShowAdMobReward(0, num);
     }
 
     public void ViweAnswer(int num)
     {
         OnMainThread();
         this.PlaySE(AudioManager.SE.Mokkin);
-        AdMobReward.instance?.ShowAdMobReward(1, num);
+        Need<AdMobReward>()?.ShowAdMobReward(1, num);
     }
 
     public void ViweRelHint(int num)

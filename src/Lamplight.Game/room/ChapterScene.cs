@@ -129,16 +129,35 @@ public sealed class ChapterScene : Component
 
     /// <summary>
     /// An overlay with spots of its own: a whole picture over <paramref name="on"/> (the lit street over the dark
-    /// one), shown while <paramref name="when"/> holds. While shown it covers the spots of the picture under it
-    /// and offers its own, which the spot table binds like any picture's.
+    /// one), shown while <paramref name="when"/> holds, or hidden until the chapter shows it where it gives no
+    /// condition. While shown it covers the spots of the picture under it and offers its own, which the spot
+    /// table binds like any picture's.
     /// </summary>
-    public Element Overlay(Element on, string picture, Func<bool> when)
+    public Element Overlay(Element on, string picture, Func<bool>? when = null)
     {
         var overlay = Builder.Overlay(on, LastPart(picture), Picture(picture));
         _overlays.Add(overlay);
-        _layers.Add((overlay, when));
-        overlay.Shown = when();
+        if (when != null) _layers.Add((overlay, when));
+        overlay.Shown = when?.Invoke() ?? false;
         return overlay;
+    }
+
+    private readonly List<Action> _afterBuild = new();
+
+    /// <summary>Runs once every spot is bound: for a chapter that keeps hold of a spot's element.</summary>
+    public void AfterBuild(Action step) => _afterBuild.Add(step);
+
+    /// <summary>The element of the bound spot named <paramref name="name"/> (the first, where pictures repeat it).</summary>
+    public Element? SpotElement(string name) =>
+        Descendants(Builder.Root).FirstOrDefault(e => e.Name == name && e.Button != null);
+
+    private static IEnumerable<Element> Descendants(Element e)
+    {
+        foreach (var c in e.Children)
+        {
+            yield return c;
+            foreach (var d in Descendants(c)) yield return d;
+        }
     }
 
     private readonly List<Element> _overlays = new();
@@ -162,6 +181,7 @@ public sealed class ChapterScene : Component
         Builder.Chrome(HintSteps.Numbered($"{Declaration.ArtFolder}/hints", Declaration.HintSteps));
         if (Navigation != null) Navigation.Blocker = Builder.Blocker;
         foreach (var use in _parts.OfType<ItemUse>()) use.Haikei = Builder.ClearOverlay;
+        foreach (var step in _afterBuild) step();
     }
 
     protected override void Awake() => Runtime.Instances.RegisterPerScene(this);
@@ -169,6 +189,13 @@ public sealed class ChapterScene : Component
     protected override void Update()
     {
         foreach (var (layer, when) in _layers) layer.Shown = when();
+    }
+
+    /// <summary>The clear overlay with its animation, for an exit that is not an item use's.</summary>
+    public void ShowClear()
+    {
+        Builder.ClearOverlay.Shown = true;
+        if (Builder.ClearOverlay.GetClip("Clear") != null) Builder.ClearOverlay.Play("Clear");
     }
 
     /// <summary>

@@ -21,6 +21,19 @@ public class InstanceTests
     }
 
     [Fact]
+    public void A_manager_the_scene_lacks_is_a_logged_error_once_not_a_silent_no_op()
+    {
+        // The message fixture has a window but no item box and no hints.
+        var run = new GameRun(fixture: GameRun.MessageFixture);
+        var probe = run.Starter;
+        Assert.Null(probe.Need<Lamplight.Game.HintsAds.HintManager>());
+        Assert.Null(probe.Need<Lamplight.Game.HintsAds.HintManager>());
+        Assert.NotNull(probe.Need<MessageManager>());
+        var lines = run.Log.Lines.Where(l => l.StartsWith("error:")).ToList();
+        Assert.Equal(["error: Probe needs a HintManager in scene \"Fixture\", and there is none"], lines);
+    }
+
+    [Fact]
     public void A_second_window_in_the_same_scene_does_not_take_over()
     {
         var run = new GameRun("Chapter1");

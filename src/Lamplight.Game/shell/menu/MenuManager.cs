@@ -13,7 +13,7 @@ public sealed class MenuManager : Component
 
     protected override void Start()
     {
-        var audio = AudioManager.instance;
+        var audio = Need<AudioManager>();
         if (audio == null) return;
         ShowPair(audio.audioSourceBGM.Volume, AudioManager.BgmOnVolume, BGMONBtn, BGMOFFBtn);
         ShowPair(audio.audiosourceSE.Volume, AudioManager.SeOnVolume, SEONBtn, SEOFFBtn);
@@ -30,7 +30,7 @@ public sealed class MenuManager : Component
     public void OnBGMButton(int position)
     {
         this.PlaySE(AudioManager.SE.Mokkin);
-        var audio = AudioManager.instance;
+        var audio = Need<AudioManager>();
         if (audio == null) return;
         Switch(position, audio.audioSourceBGM, AudioManager.BgmOnVolume, BGMONBtn, BGMOFFBtn);
     }
@@ -38,7 +38,7 @@ public sealed class MenuManager : Component
     public void OnSEButton(int position)
     {
         this.PlaySE(AudioManager.SE.Mokkin);
-        var audio = AudioManager.instance;
+        var audio = Need<AudioManager>();
         if (audio == null) return;
         Switch(position, audio.audiosourceSE, AudioManager.SeOnVolume, SEONBtn, SEOFFBtn);
     }

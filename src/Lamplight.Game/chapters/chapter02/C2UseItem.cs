@@ -1,0 +1,72 @@
+using Lamplight.Engine;
+using Lamplight.Game.Inventory;
+using Lamplight.Game.Room;
+using Lamplight.Game.Shell;
+using static Lamplight.Game.Shell.MessageSequences;
+
+namespace Lamplight.Game.Chapters.Chapter02;
+
+/// <summary>The flashlight under the bench, the lid for the battery, and the battery for the lamplighter.</summary>
+public sealed class C2UseItem : ItemUse
+{
+    public ZoomManager2 zoom = null!;
+
+    /// <summary>The input blocker of the lamplighter's second conversation.</summary>
+    public Element cantPushPanel = null!;
+
+    /// <summary>The lit street that replaces the dark one, and its fade-in.</summary>
+    public Element panel5 = null!;
+    public string anim = "Light";
+
+    public void OnClickObj_Under()
+    {
+        if (!Use(Item.Type.flashlight))
+        {
+            Refuse("暗くて何も見えない。");
+            return;
+        }
+        Solved(2);
+        this.PlaySE(AudioManager.SE.Item);
+        zoom.UseFlashLight();
+    }
+
+    public void OnClickObj_Battery()
+    {
+        if (!Use(Item.Type.cover))
+        {
+            Refuse("う...、届きそうで届かない。");
+            return;
+        }
+        Solved(3);
+        this.PlaySE(AudioManager.SE.Item);
+        Need<ItemBox>()?.SetNewItem(Item.Type.battery);
+        zoom.GetBattery();
+    }
+
+    public void OnClickObj_Tentouhu()
+    {
+        if (!Use(Item.Type.battery))
+        {
+            Refuse("良かったら一緒に電池を探してくれんかのう。", 4);
+            return;
+        }
+        this.PlaySE(AudioManager.SE.Item);
+        StartSequence(ShowConv());
+    }
+
+    private IEnumerable<Wait?> ShowConv()
+    {
+        cantPushPanel.Shown = true;
+        yield return Line("探してくれてありがとよ。これで灯りをつけることができる。", 4);
+        yield return Line("ちなみにこの街から出る方法ご存知ですか？");
+        yield return Line("さあ、ワシには知らぬ。ワシは決まり通りに灯りを付けたり消したりするだけ。", 4);
+        yield return Line("もし答えを見つけたとき、ぜひワシにも知らせてくれのう。", 4);
+        yield return Line("さあ、ワシは家に帰って一眠りとするのじゃ。また会えるといいのう。", 4);
+        Need<MessageManager>()?.HidePanel();
+        panel5.Shown = true;
+        if (panel5.GetClip(anim) != null) panel5.Play(anim);
+        yield return Wait.Seconds(1.8);
+        yield return Line("辺りが明るくなった、不思議なお爺さんだ。");
+        End(cantPushPanel);
+    }
+}
