@@ -1,14 +1,13 @@
 namespace Lamplight.Engine.Platform;
 
 /// <summary>
-/// The full-screen overlay a shown ad is drawn as: the word "広告", the advert itself, a countdown on the game
+/// The full-screen overlay a shown ad is drawn as: its tag, the advert itself, a countdown on the game
 /// clock and a close button (bound as "SimulatedAd.Close", so scripts can press it). It catches every tap while
 /// it is up. A rewarded ad may be closed at any time (paying only if it ran to the end); the others can be
 /// closed once they have run.
 /// </summary>
 public sealed class SimulatedAd : Component
 {
-    public const string CardPicture = "hints/ad_card", ClosePicture = "hints/ad_close", TagPicture = "hints/ad_tag";
     private static readonly Rgba Cream = Rgba.Hex("#F4EBD9"), Gold = Rgba.Hex("#E8C27A");
     private const float BarWidth = 900;
 
@@ -28,6 +27,8 @@ public sealed class SimulatedAd : Component
     /// <summary>Seconds left before the ad has run its length (0 once it has).</summary>
     public double SecondsLeft => _ad == null || _ran ? 0 : Math.Max(0, _endsAt - Runtime.Time);
 
+    private SimulatedAdLook Look => SimulatedAds.Of(Runtime)?.Settings.Look ?? SimulatedAdLook.Plain;
+
     protected internal override void Awake()
     {
         var e = Element;
@@ -39,13 +40,13 @@ public sealed class SimulatedAd : Component
         e.Shown = false;
         e.Add("Card", 1000, 1440, c =>
         {
-            c.Picture = CardPicture;
+            c.Picture = Look.CardPicture;
             c.LocalPosition = new Vec2(0, 90);
         });
         e.Add("Tag", 170, 80, t =>
         {
-            t.Picture = TagPicture;
-            t.Text = "広告";
+            t.Picture = Look.TagPicture;
+            t.Text = Look.Tag;
             t.TextStyle = new TextStyle(Size: 46, Align: TextAlign.Center, VerticalCentre: true, Bold: true);
             t.TextColor = Gold;
             t.LocalPosition = new Vec2(-470, 900);
@@ -74,7 +75,8 @@ public sealed class SimulatedAd : Component
         });
         CloseButton = e.Add("CloseButton", 120, 120, c =>
         {
-            c.Picture = ClosePicture;
+            c.Picture = Look.ClosePicture;
+            if (c.Picture == null) c.Fill = Cream;
             c.LocalPosition = new Vec2(Canvas.Width / 2 - 90, Canvas.Height / 2 - 90);
         });
         Bind(CloseButton, nameof(Close), Close);
@@ -110,7 +112,7 @@ public sealed class SimulatedAd : Component
     private void Refresh()
     {
         var left = SecondsLeft;
-        Countdown.Text = _ran ? "" : $"あと {Math.Ceiling(left - 1e-9):0} 秒";
+        Countdown.Text = _ran ? "" : Look.Countdown((int)Math.Ceiling(left - 1e-9));
         float share = _length <= 0 || _ran ? 0f : (float)(left / _length);
         Bar.Size = new Vec2(BarWidth * share, Bar.Size.Y);
         Bar.LocalPosition = new Vec2(-BarWidth * (1 - share) / 2, Bar.LocalPosition.Y);

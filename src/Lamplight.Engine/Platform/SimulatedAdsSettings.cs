@@ -20,6 +20,9 @@ public sealed record SimulatedAdsSettings
     /// <summary>How long an app-open ad runs before it can be closed (0: at once).</summary>
     public double AppOpenSeconds { get; init; }
 
+    /// <summary>What the overlay and the banner show.</summary>
+    public SimulatedAdLook Look { get; init; } = SimulatedAdLook.Plain;
+
     public Func<DateTime> UtcNow { get; init; } = () => DateTime.UtcNow;
 
     /// <summary>Runs a notification on one of the SDK's own threads (the reward is reported there).</summary>

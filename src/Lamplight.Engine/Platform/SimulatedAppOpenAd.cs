@@ -6,6 +6,4 @@ public sealed class SimulatedAppOpenAd : SimulatedFullScreenAd
     internal SimulatedAppOpenAd(SimulatedAds sdk, string adUnitId) : base(sdk, AdFormat.AppOpen, adUnitId) { }
 
     internal override double RunSeconds(SimulatedAdsSettings settings) => settings.AppOpenSeconds;
-    internal override string RunningCaption => "おかえりなさい";
-    internal override string FinishedCaption => "×で閉じると、ゲームに戻ります";
 }

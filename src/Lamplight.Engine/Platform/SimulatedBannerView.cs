@@ -6,8 +6,6 @@ namespace Lamplight.Engine.Platform;
 /// </summary>
 public sealed class SimulatedBannerView : SimulatedAdObject, IBannerView
 {
-    public const string Picture = "hints/banner";
-
     private readonly Element _strip;
 
     internal SimulatedBannerView(SimulatedAds sdk, string adUnitId, AdSize size, AdPosition position)
@@ -18,7 +16,9 @@ public sealed class SimulatedBannerView : SimulatedAdObject, IBannerView
         float w = size.Width == AdSize.FullWidth ? Canvas.Width : size.Width;
         _strip = sdk.Banners.Add("Banner", w, size.Height, e =>
         {
-            e.Picture = Picture;
+            e.Picture = sdk.Settings.Look.BannerPicture;
+            // A banner with no picture of its own is still a strip that catches taps.
+            if (e.Picture == null) e.Fill = new Rgba(0.05f, 0.06f, 0.12f);
             e.Anchor = new Vec2(0.5f, position == AdPosition.Bottom ? 0f : 1f);
             e.AnchoredPosition = new Vec2(0, position == AdPosition.Bottom ? size.Height / 2 : -size.Height / 2);
             e.Shown = false;

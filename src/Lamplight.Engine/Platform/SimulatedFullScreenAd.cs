@@ -30,8 +30,8 @@ public abstract class SimulatedFullScreenAd : SimulatedAdObject, IFullScreenAd
 
     /// <summary>How long the ad runs, and what the overlay says while it runs and once it has run.</summary>
     internal abstract double RunSeconds(SimulatedAdsSettings settings);
-    internal abstract string RunningCaption { get; }
-    internal abstract string FinishedCaption { get; }
+    internal string RunningCaption => Sdk.Settings.Look.Captions.TryGetValue(Format, out var c) ? c.Running : "";
+    internal string FinishedCaption => Sdk.Settings.Look.Captions.TryGetValue(Format, out var c) ? c.Finished : "";
 
     /// <summary>Whether the player may close the ad before it has run its length.</summary>
     internal virtual bool ClosableEarly => false;

@@ -6,6 +6,4 @@ public sealed class SimulatedInterstitialAd : SimulatedFullScreenAd, IInterstiti
     internal SimulatedInterstitialAd(SimulatedAds sdk, string adUnitId) : base(sdk, AdFormat.Interstitial, adUnitId) { }
 
     internal override double RunSeconds(SimulatedAdsSettings settings) => settings.InterstitialSeconds;
-    internal override string RunningCaption => "まもなくゲームに戻ります";
-    internal override string FinishedCaption => "×で閉じると、ゲームに戻ります";
 }

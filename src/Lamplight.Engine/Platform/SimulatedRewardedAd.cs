@@ -13,8 +13,6 @@ public sealed class SimulatedRewardedAd : SimulatedFullScreenAd, IRewardedAd
     public event Action<Reward>? OnUserEarnedReward;
 
     internal override double RunSeconds(SimulatedAdsSettings settings) => settings.RewardedSeconds;
-    internal override string RunningCaption => "最後まで見ると、報酬がもらえます\n（途中で閉じると、もらえません）";
-    internal override string FinishedCaption => "報酬を獲得しました。×で閉じてください";
     internal override bool ClosableEarly => true;
 
     /// <summary>The reward was earned: it is reported even if the ad is closed or destroyed before the worker

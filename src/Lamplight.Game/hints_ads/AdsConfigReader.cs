@@ -25,7 +25,7 @@ internal sealed class AdsConfigReader(GameLog log)
     };
 
     private AdUnits _units = AdUnits.None;
-    private SimulatedAdsSettings _sim = new();
+    private SimulatedAdsSettings _sim = new() { Look = AdLooks.Standard };
 
     /// <summary>Reads one file; false when it is missing.</summary>
     public bool ReadFile(string path, bool required)

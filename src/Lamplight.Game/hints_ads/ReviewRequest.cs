@@ -12,7 +12,7 @@ public static class ReviewRequest
 {
     public const string ErrorLine = "レビュー依頼エラー {0}";
 
-    public static IEnumerable<Wait?> Sequence(Runtime runtime) => Sequence(new SimulatedReviewManager(runtime), runtime.Log);
+    public static IEnumerable<Wait?> Sequence(Runtime runtime) => Sequence(new SimulatedReviewManager(runtime, ReviewThanksCard.For), runtime.Log);
 
     public static IEnumerable<Wait?> Sequence(IReviewManager reviewManager, GameLog log)
     {

@@ -28,7 +28,7 @@ public class ReviewFlowTests
         string review, string? error, bool launched, bool thanked)
     {
         var run = new AdsRun(ads: "none", review: review);
-        var store = new Watched(new SimulatedReviewManager(run.Runtime));
+        var store = new Watched(new SimulatedReviewManager(run.Runtime, ReviewThanksCard.For));
         var sequence = run.Runtime.Scheduler.Start(null, ReviewRequest.Sequence(store, run.Log));
         run.Host.Run(SimulatedReviewManager.RequestSeconds - 0.1);
         Assert.False(store.Launched);

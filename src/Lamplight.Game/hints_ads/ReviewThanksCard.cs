@@ -1,10 +1,13 @@
-namespace Lamplight.Engine.Platform;
+using Lamplight.Engine;
+using Lamplight.Engine.Platform;
+
+namespace Lamplight.Game.HintsAds;
 
 /// <summary>
 /// What the desktop store shows after a review flow is launched: a small card of thanks over the game, kept
 /// across scene loads until the player closes it ("ReviewThanksCard.Close").
 /// </summary>
-public sealed class ReviewThanksCard : Component
+public sealed class ReviewThanksCard : ReviewStorePage
 {
     public const string Picture = "hints/review_card";
 
@@ -14,7 +17,7 @@ public sealed class ReviewThanksCard : Component
 
     public Element Card { get; private set; } = null!;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (!Runtime.Instances.RegisterRunLong(this)) return;
         var cream = Rgba.Hex("#F4EBD9");
@@ -52,7 +55,7 @@ public sealed class ReviewThanksCard : Component
     public bool Shown => Card.Shown;
 
     /// <summary>Shows the card above everything else that is kept.</summary>
-    public void Show()
+    public override void Show()
     {
         Runtime.Persistent.Root.Add(Element);
         Card.Shown = true;
