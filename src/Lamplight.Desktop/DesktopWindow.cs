@@ -126,11 +126,16 @@ public sealed unsafe class DesktopWindow
             upcoming.Build(rt);
             painter.Prefetch(upcoming.Items);
         }
+        var measure = _o.MeasureFile != null ? new Measure() : null;
         PrefetchScene();
-        rt.SceneLoaded += _ => PrefetchScene();
+        if (rt.Current != null) measure?.SceneEntered(rt.Current.Name);
+        rt.SceneLoaded += scene =>
+        {
+            measure?.SceneEntered(scene.Name);
+            PrefetchScene();
+        };
         var runner = _steps != null ? new ScriptRunner(_steps, rt, new GameScriptHooks()) : null;
         var taps = new List<Vec2>();
-        var measure = _o.MeasureFile != null ? new Measure() : null;
         bool firstFrame = true;
         ulong last = SDL_GetTicksNS();
         double shotAt = _o.Script == null && _o.Screenshot != null ? 1.0 : double.MaxValue;
@@ -164,8 +169,9 @@ public sealed unsafe class DesktopWindow
                     break;
                 }
             }
-            if (measure != null) taps.AddRange(measure.BeforeFrame(rt));
+            measure?.BeforeUpdate();
             rt.Frame(dt, taps);
+            measure?.AfterUpdate();
             Draw(painter, list, rt);
             measure?.AfterDraw();
             if (runner?.PendingScreenshot is { } path)
@@ -179,22 +185,19 @@ public sealed unsafe class DesktopWindow
                 exit = 0;
             }
             SDL_RenderPresent(renderer);
+            measure?.AfterPresent();
             if (firstFrame)
             {
                 firstFrame = false;
                 StartupTrace.Mark("first frame presented");
                 measure?.FirstFrame();
             }
-            if (measure is { Done: true })
-            {
-                measure.Write(_o.MeasureFile!);
-                exit = 0;
-            }
             runner?.AfterFrame();
             UpdateCursor(rt);
             if (!vsync) SDL_DelayNS(Math.Max(0, 16_000_000 - (SDL_GetTicksNS() - now)));
         }
 
+        measure?.Write(_o.MeasureFile!, rt.Time, art.DrawnOnMainThread, art.DrawnInBackground, art.LoadedFromDisk);
         RememberSize();
         (audio as SdlAudio)?.Dispose();
         return exit;

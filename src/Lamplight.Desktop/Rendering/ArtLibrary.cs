@@ -15,6 +15,14 @@ public sealed class ArtLibrary : IDisposable
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<SKSvg?>> _svgs = new();
 
     private readonly RasterCache? _cache;
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
+    private long _drawnOnMain, _drawnInBackground, _fromDisk;
+
+    /// <summary>Pictures drawn from their vectors on the thread that made the library (the window's), on
+    /// others, and read back from the disk cache instead: the benchmark's view of the picture path.</summary>
+    public long DrawnOnMainThread => Interlocked.Read(ref _drawnOnMain);
+    public long DrawnInBackground => Interlocked.Read(ref _drawnInBackground);
+    public long LoadedFromDisk => Interlocked.Read(ref _fromDisk);
 
     public ArtLibrary(string folder, GameLog log, string? cacheFolder = null)
     {
@@ -28,7 +36,12 @@ public sealed class ArtLibrary : IDisposable
     {
         var cachePath = _cache?.PathFor(Path.Combine(_folder, name + ".svg"), w, h);
         var cached = _cache?.TryLoad(cachePath, w, h);
-        if (cached != null) return cached;
+        if (cached != null)
+        {
+            Interlocked.Increment(ref _fromDisk);
+            return cached;
+        }
+        Interlocked.Increment(ref Environment.CurrentManagedThreadId == _mainThread ? ref _drawnOnMain : ref _drawnInBackground);
         var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
