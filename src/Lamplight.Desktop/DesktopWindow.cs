@@ -96,7 +96,8 @@ public sealed unsafe class DesktopWindow
         _renderer = renderer;
         SDL_SetWindowMinimumSize(window, 180, 300);
         SDL_SetRenderLogicalPresentation(renderer, (int)Canvas.Width, (int)Canvas.Height, SDL_RendererLogicalPresentation.SDL_LOGICAL_PRESENTATION_LETTERBOX);
-        bool vsync = SDL_SetRenderVSync(renderer, 1);
+        // The benchmark times the work of each frame, so it paces frames itself rather than wait in present.
+        bool vsync = _o.MeasureFile == null && SDL_SetRenderVSync(renderer, 1);
         _arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
         _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
 
