@@ -195,7 +195,8 @@ public sealed unsafe class DesktopWindow
             }
             runner?.AfterFrame();
             UpdateCursor(rt);
-            if (!vsync) SDL_DelayNS(Math.Max(0, 16_000_000 - (SDL_GetTicksNS() - now)));
+            // Signed: a frame longer than the pause must not wrap round into a wait of centuries.
+            if (!vsync) SDL_DelayNS((ulong)Math.Max(0L, 16_000_000L - (long)(SDL_GetTicksNS() - now)));
         }
 
         measure?.Write(_o.MeasureFile!, rt.Time, art.DrawnOnMainThread, art.DrawnInBackground, art.LoadedFromDisk);
