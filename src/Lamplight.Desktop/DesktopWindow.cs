@@ -41,6 +41,7 @@ public sealed unsafe class DesktopWindow
     public int Run()
     {
         StartupTrace.Mark("main");
+        NativeMemory.Configure();
         var (typeface, fontError) = Fonts.Find(_o.Font);
         StartupTrace.Mark("font found");
         if (typeface == null)
@@ -120,24 +121,14 @@ public sealed unsafe class DesktopWindow
         using var text = new TextPainter(typeface);
         using var painter = new SdlPainter(renderer, art, text);
         var list = new DisplayList();
-        // Each new scene's pictures are rasterised side by side on worker threads while the fader is opaque.
-        var upcoming = new DisplayList();
-        void PrefetchScene()
-        {
-            upcoming.Build(rt);
-            painter.Prefetch(upcoming.Items);
-        }
         var measure = _o.MeasureFile != null ? new Measure() : null;
-        PrefetchScene();
         if (rt.Current != null) measure?.SceneEntered(rt.Current.Name);
-        rt.SceneLoaded += scene =>
-        {
-            measure?.SceneEntered(scene.Name);
-            PrefetchScene();
-        };
+        rt.SceneLoaded += scene => measure?.SceneEntered(scene.Name);
+        // Each scene's pictures are drawn side by side on worker threads as it loads, while the fader is opaque.
+        painter.Follow(rt);
         var runner = _steps != null ? new ScriptRunner(_steps, rt, new GameScriptHooks()) : null;
         var taps = new List<Vec2>();
-        bool firstFrame = true;
+        bool firstFrame = true, firstComplete = true;
         ulong last = SDL_GetTicksNS();
         double shotAt = _o.Script == null && _o.Screenshot != null ? 1.0 : double.MaxValue;
         int exit = -1;
@@ -191,6 +182,12 @@ public sealed unsafe class DesktopWindow
             {
                 firstFrame = false;
                 StartupTrace.Mark("first frame presented");
+            }
+            // The first frame that counts is the first with all its pictures: a frame never waits for them.
+            if (firstComplete && painter.PicturesMissing == 0)
+            {
+                firstComplete = false;
+                StartupTrace.Mark("first frame with its pictures presented");
                 measure?.FirstFrame();
             }
             runner?.AfterFrame();

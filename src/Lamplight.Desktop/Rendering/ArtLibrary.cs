@@ -31,8 +31,10 @@ public sealed class ArtLibrary : IDisposable
         if (cacheFolder != null) _cache = new RasterCache(cacheFolder);
     }
 
-    /// <summary>The picture drawn at a pixel size, from the disk cache when it holds it.</summary>
-    public SKBitmap Rasterise(string name, int w, int h)
+    /// <summary>The picture drawn at a pixel size, from the disk cache when it holds it; null when the picture
+    /// is missing or draws nothing. Safe on any thread. The parsed vectors are let go afterwards (the window
+    /// keeps textures, not pictures), unless <see cref="Picture"/> already holds them.</summary>
+    public SKBitmap? Rasterise(string name, int w, int h)
     {
         var cachePath = _cache?.PathFor(Path.Combine(_folder, name + ".svg"), w, h);
         var cached = _cache?.TryLoad(cachePath, w, h);
@@ -42,14 +44,24 @@ public sealed class ArtLibrary : IDisposable
             return cached;
         }
         Interlocked.Increment(ref Environment.CurrentManagedThreadId == _mainThread ? ref _drawnOnMain : ref _drawnInBackground);
-        var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
+        SKSvg? own = null;
+        var pic = _svgs.TryGetValue(name, out var kept) && kept.IsValueCreated ? kept.Value?.Picture : (own = Load(name))?.Picture;
+        try
         {
-            canvas.Clear(SKColors.Transparent);
-            Draw(canvas, name, new SKRect(0, 0, w, h));
+            if (pic == null) return null;
+            var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                Draw(canvas, pic, new SKRect(0, 0, w, h));
+            }
+            _cache?.Store(cachePath, bitmap);
+            return bitmap;
         }
-        if (Picture(name) != null) _cache?.Store(cachePath, bitmap);
-        return bitmap;
+        finally
+        {
+            own?.Dispose();
+        }
     }
 
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "art");
@@ -78,7 +90,11 @@ public sealed class ArtLibrary : IDisposable
     public void Draw(SKCanvas canvas, string name, SKRect dest, SKPaint? paint = null)
     {
         var pic = Picture(name);
-        if (pic == null) return;
+        if (pic != null) Draw(canvas, pic, dest, paint);
+    }
+
+    private static void Draw(SKCanvas canvas, SKPicture pic, SKRect dest, SKPaint? paint = null)
+    {
         var bounds = pic.CullRect;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
         canvas.Save();
