@@ -49,14 +49,22 @@ public sealed unsafe class DesktopWindow
             Console.Error.WriteLine($"lamplight: {fontError}");
             return 2;
         }
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_AUDIO))
+        // The window's identity for the window manager and the desktop (WM_CLASS, the Wayland app id).
+        SDL_SetAppMetadata("Lamplight", "1.0", "lamplight");
+        // What SDL has to say goes to the game's log, not the terminal.
+        s_log = _log;
+        SDL_SetLogOutputFunction(&OnSdlLog, IntPtr.Zero);
+        bool video, both;
+        using (new QuietStderr(_log))
         {
+            both = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_AUDIO);
             // Without audio the game still runs; without video it cannot.
-            if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-            {
-                Console.Error.WriteLine($"lamplight: cannot open a window ({SDL_GetError()}). Is there a display (DISPLAY / WAYLAND_DISPLAY)?");
-                return 2;
-            }
+            video = both || SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
+        }
+        if (!video)
+        {
+            Console.Error.WriteLine($"lamplight: cannot open a window ({SDL_GetError()}). Is there a display (DISPLAY / WAYLAND_DISPLAY)?");
+            return 2;
         }
         try
         {
@@ -68,13 +76,32 @@ public sealed unsafe class DesktopWindow
         }
     }
 
+    private static GameLog? s_log;
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void OnSdlLog(IntPtr userdata, int category, SDL_LogPriority priority, byte* message)
+    {
+        var text = System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)message);
+        s_log?.Write($"sdl: {text}");
+    }
+
     private (int W, int H) InitialSize()
     {
         int w = _windowPrefs.GetInt("width"), h = _windowPrefs.GetInt("height");
-        if (w >= 120 && h >= 200 && w <= 10000 && h <= 10000) return (w, h);
-        SDL_Rect usable;
+        SDL_Rect usable = default;
         var display = SDL_GetPrimaryDisplay();
-        if (display != 0 && SDL_GetDisplayUsableBounds(display, &usable) && usable.h > 0)
+        bool known = display != 0 && SDL_GetDisplayUsableBounds(display, &usable) && usable.h > 0 && usable.w > 0;
+        if (w >= 120 && h >= 200 && w <= 10000 && h <= 10000)
+        {
+            // A size saved on a bigger screen is fitted to this one, keeping its shape.
+            if (known && (w > usable.w || h > usable.h))
+            {
+                double k = Math.Min((double)usable.w / w, (double)usable.h / h);
+                return (Math.Max(120, (int)(w * k)), Math.Max(200, (int)(h * k)));
+            }
+            return (w, h);
+        }
+        if (known)
         {
             int hh = (int)(usable.h * 0.85);
             return ((int)(hh * Canvas.Width / Canvas.Height), hh);
@@ -102,8 +129,13 @@ public sealed unsafe class DesktopWindow
         _arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
         _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
 
-        IAudioBackend? audio = SdlAudio.Open(out var audioError);
+        IAudioBackend? audio;
+        string? audioError;
+        using (new QuietStderr(_log)) audio = SdlAudio.Open(out audioError);
         if (audio == null) _log.Write($"sound: no audio device ({audioError}); the game runs silent");
+        SDL_GetWindowSize(window, &w, &h);
+        _log.Write($"window: video driver {SDL_GetCurrentVideoDriver()}, audio driver {SDL_GetCurrentAudioDriver() ?? "none"}, " +
+                   $"renderer {SDL_GetRendererName(renderer)}, window {w}x{h}");
         Runtime? rt = null;
         audio ??= new SoundLog(() => rt?.Time ?? 0);
 
