@@ -41,6 +41,7 @@ public sealed unsafe class DesktopWindow
     public int Run()
     {
         StartupTrace.Mark("main");
+        NativeMemory.Configure();
         var (typeface, fontError) = Fonts.Find(_o.Font);
         StartupTrace.Mark("font found");
         if (typeface == null)
@@ -48,14 +49,22 @@ public sealed unsafe class DesktopWindow
             Console.Error.WriteLine($"lamplight: {fontError}");
             return 2;
         }
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_AUDIO))
+        // The window's identity for the window manager and the desktop (WM_CLASS, the Wayland app id).
+        SDL_SetAppMetadata("Lamplight", "1.0", "lamplight");
+        // What SDL has to say goes to the game's log, not the terminal.
+        s_log = _log;
+        SDL_SetLogOutputFunction(&OnSdlLog, IntPtr.Zero);
+        bool video, both;
+        using (new QuietStderr(_log))
         {
+            both = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_AUDIO);
             // Without audio the game still runs; without video it cannot.
-            if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-            {
-                Console.Error.WriteLine($"lamplight: cannot open a window ({SDL_GetError()}). Is there a display (DISPLAY / WAYLAND_DISPLAY)?");
-                return 2;
-            }
+            video = both || SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
+        }
+        if (!video)
+        {
+            Console.Error.WriteLine($"lamplight: cannot open a window ({SDL_GetError()}). Is there a display (DISPLAY / WAYLAND_DISPLAY)?");
+            return 2;
         }
         try
         {
@@ -67,13 +76,32 @@ public sealed unsafe class DesktopWindow
         }
     }
 
+    private static GameLog? s_log;
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void OnSdlLog(IntPtr userdata, int category, SDL_LogPriority priority, byte* message)
+    {
+        var text = System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)message);
+        s_log?.Write($"sdl: {text}");
+    }
+
     private (int W, int H) InitialSize()
     {
         int w = _windowPrefs.GetInt("width"), h = _windowPrefs.GetInt("height");
-        if (w >= 120 && h >= 200 && w <= 10000 && h <= 10000) return (w, h);
-        SDL_Rect usable;
+        SDL_Rect usable = default;
         var display = SDL_GetPrimaryDisplay();
-        if (display != 0 && SDL_GetDisplayUsableBounds(display, &usable) && usable.h > 0)
+        bool known = display != 0 && SDL_GetDisplayUsableBounds(display, &usable) && usable.h > 0 && usable.w > 0;
+        if (w >= 120 && h >= 200 && w <= 10000 && h <= 10000)
+        {
+            // A size saved on a bigger screen is fitted to this one, keeping its shape.
+            if (known && (w > usable.w || h > usable.h))
+            {
+                double k = Math.Min((double)usable.w / w, (double)usable.h / h);
+                return (Math.Max(120, (int)(w * k)), Math.Max(200, (int)(h * k)));
+            }
+            return (w, h);
+        }
+        if (known)
         {
             int hh = (int)(usable.h * 0.85);
             return ((int)(hh * Canvas.Width / Canvas.Height), hh);
@@ -96,12 +124,18 @@ public sealed unsafe class DesktopWindow
         _renderer = renderer;
         SDL_SetWindowMinimumSize(window, 180, 300);
         SDL_SetRenderLogicalPresentation(renderer, (int)Canvas.Width, (int)Canvas.Height, SDL_RendererLogicalPresentation.SDL_LOGICAL_PRESENTATION_LETTERBOX);
-        bool vsync = SDL_SetRenderVSync(renderer, 1);
+        // The benchmark times the work of each frame, so it paces frames itself rather than wait in present.
+        bool vsync = _o.MeasureFile == null && SDL_SetRenderVSync(renderer, 1);
         _arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
         _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
 
-        IAudioBackend? audio = SdlAudio.Open(out var audioError);
+        IAudioBackend? audio;
+        string? audioError;
+        using (new QuietStderr(_log)) audio = SdlAudio.Open(out audioError);
         if (audio == null) _log.Write($"sound: no audio device ({audioError}); the game runs silent");
+        SDL_GetWindowSize(window, &w, &h);
+        _log.Write($"window: video driver {SDL_GetCurrentVideoDriver()}, audio driver {SDL_GetCurrentAudioDriver() ?? "none"}, " +
+                   $"renderer {SDL_GetRendererName(renderer)}, window {w}x{h}");
         Runtime? rt = null;
         audio ??= new SoundLog(() => rt?.Time ?? 0);
 
@@ -119,19 +153,14 @@ public sealed unsafe class DesktopWindow
         using var text = new TextPainter(typeface);
         using var painter = new SdlPainter(renderer, art, text);
         var list = new DisplayList();
-        // Each new scene's pictures are rasterised side by side on worker threads while the fader is opaque.
-        var upcoming = new DisplayList();
-        void PrefetchScene()
-        {
-            upcoming.Build(rt);
-            painter.Prefetch(upcoming.Items);
-        }
-        PrefetchScene();
-        rt.SceneLoaded += _ => PrefetchScene();
+        var measure = _o.MeasureFile != null ? new Measure() : null;
+        if (rt.Current != null) measure?.SceneEntered(rt.Current.Name);
+        rt.SceneLoaded += scene => measure?.SceneEntered(scene.Name);
+        // Each scene's pictures are drawn side by side on worker threads as it loads, while the fader is opaque.
+        painter.Follow(rt);
         var runner = _steps != null ? new ScriptRunner(_steps, rt, new GameScriptHooks()) : null;
         var taps = new List<Vec2>();
-        var measure = _o.MeasureFile != null ? new Measure() : null;
-        bool firstFrame = true;
+        bool firstFrame = true, firstComplete = true;
         ulong last = SDL_GetTicksNS();
         double shotAt = _o.Script == null && _o.Screenshot != null ? 1.0 : double.MaxValue;
         int exit = -1;
@@ -164,8 +193,9 @@ public sealed unsafe class DesktopWindow
                     break;
                 }
             }
-            if (measure != null) taps.AddRange(measure.BeforeFrame(rt));
+            measure?.BeforeUpdate();
             rt.Frame(dt, taps);
+            measure?.AfterUpdate();
             Draw(painter, list, rt);
             measure?.AfterDraw();
             if (runner?.PendingScreenshot is { } path)
@@ -179,22 +209,26 @@ public sealed unsafe class DesktopWindow
                 exit = 0;
             }
             SDL_RenderPresent(renderer);
+            measure?.AfterPresent();
             if (firstFrame)
             {
                 firstFrame = false;
                 StartupTrace.Mark("first frame presented");
-                measure?.FirstFrame();
             }
-            if (measure is { Done: true })
+            // The first frame that counts is the first with all its pictures: a frame never waits for them.
+            if (firstComplete && painter.PicturesMissing == 0)
             {
-                measure.Write(_o.MeasureFile!);
-                exit = 0;
+                firstComplete = false;
+                StartupTrace.Mark("first frame with its pictures presented");
+                measure?.FirstFrame();
             }
             runner?.AfterFrame();
             UpdateCursor(rt);
-            if (!vsync) SDL_DelayNS(Math.Max(0, 16_000_000 - (SDL_GetTicksNS() - now)));
+            // Signed: a frame longer than the pause must not wrap round into a wait of centuries.
+            if (!vsync) SDL_DelayNS((ulong)Math.Max(0L, 16_000_000L - (long)(SDL_GetTicksNS() - now)));
         }
 
+        measure?.Write(_o.MeasureFile!, rt.Time, art.DrawnOnMainThread, art.DrawnInBackground, art.LoadedFromDisk);
         RememberSize();
         (audio as SdlAudio)?.Dispose();
         return exit;

@@ -1,24 +1,27 @@
 using System.Diagnostics;
-using Lamplight.Engine;
-using Lamplight.Game.Shell;
+using System.Runtime.InteropServices;
 
 namespace Lamplight.Desktop;
 
 /// <summary>
-/// The figures behind the benchmark (--measure): CPU time of update plus draw submission per frame on a few
-/// screens (the wait for the display is not counted), the time from process start to the first drawn frame,
-/// and the peak resident memory. Written as plain "name value" lines.
+/// The figures behind the benchmark (--measure FILE, beside a --script): every frame from the first is timed,
+/// split into update, draw and present; resident memory is sampled between frames, with the GC heap and the
+/// native (malloc) heap beside it; the pictures drawn are counted by thread. Written as plain "name value"
+/// lines when the script ends. A lap ends each time the game enters <see cref="LapScene"/>, so a run that
+/// plays a chapter twice shows whether memory grows with chapters played.
 /// </summary>
 public sealed class Measure
 {
-    private const int WarmFrames = 120, TimedFrames = 600;
-    private readonly List<string> _lines = new();
-    private readonly Stopwatch _watch = new();
-    private readonly List<double> _samples = new();
-    private int _phase = -1, _frame;
-    private readonly string[] _screens = ["Title", "StageSelection", "Message"];
+    private const string LapScene = "Chapter2";
+    private const int SampleEvery = 10;
 
-    public bool Done => _phase >= _screens.Length;
+    private readonly List<string> _lines = new();
+    private readonly List<(double Update, double Draw, double Present, string Scene)> _frames = new();
+    private readonly List<double> _lapPeaks = new();
+    private readonly long _start = Stopwatch.GetTimestamp();
+    private long _t0, _t1, _t2;
+    private double _peakRss, _lapPeak, _gcAtPeak, _nativeAtPeak;
+    private string _scene = "";
 
     public void FirstFrame()
     {
@@ -26,60 +29,125 @@ public sealed class Measure
         _lines.Add($"first_frame_ms {since.TotalMilliseconds:0.0}");
     }
 
-    /// <summary>Called before each frame: moves through the screens and keeps a line typing on the last.</summary>
-    public List<Vec2> BeforeFrame(Runtime rt)
+    public void SceneEntered(string name)
     {
-        var taps = new List<Vec2>();
-        if (_phase < 0 || _frame >= WarmFrames + TimedFrames) NextScreen(rt);
-        if (Done) return taps;
-        if (_screens[_phase] == "Message")
+        if (name == LapScene && _scene != LapScene)
         {
-            var mm = MessageManager.instance;
-            if (mm != null && mm.nextIcon.Shown) taps.Add(new Vec2(600, 1700));
-            else if (mm != null && !mm.panel.Shown)
-                rt.Current!.Components[0].StartSequence(MessageSequences.OneLine("夜の駅に、電車の音だけが遠くまで響いていた。誰かいませんか。", 0));
+            _lapPeaks.Add(_lapPeak);
+            _lapPeak = 0;
         }
-        _frame++;
-        _watch.Restart();
-        return taps;
+        _scene = name;
     }
 
-    /// <summary>Called after update and draw submission, before presenting.</summary>
-    public void AfterDraw()
+    public void BeforeUpdate() => _t0 = Stopwatch.GetTimestamp();
+    public void AfterUpdate() => _t1 = Stopwatch.GetTimestamp();
+    public void AfterDraw() => _t2 = Stopwatch.GetTimestamp();
+
+    public void AfterPresent()
     {
-        if (Done) return;
-        _watch.Stop();
-        if (_frame > WarmFrames) _samples.Add(_watch.Elapsed.TotalMilliseconds);
+        long t3 = Stopwatch.GetTimestamp();
+        _frames.Add((Ms(_t0, _t1), Ms(_t1, _t2), Ms(_t2, t3), _scene));
+        if (_frames.Count % SampleEvery == 1) Sample();
     }
 
-    private void NextScreen(Runtime rt)
+    private static double Ms(long a, long b) => (b - a) * 1000.0 / Stopwatch.Frequency;
+
+    private void Sample()
     {
-        if (_phase >= 0) Report(_screens[_phase]);
-        _phase++;
-        _frame = 0;
-        _samples.Clear();
-        if (Done) return;
-        rt.LoadScene(_screens[_phase] == "Message" ? "Chapter1" : _screens[_phase]);
+        double rss = ResidentMb();
+        _lapPeak = Math.Max(_lapPeak, rss);
+        if (rss <= _peakRss) return;
+        _peakRss = rss;
+        _gcAtPeak = GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024);
+        _nativeAtPeak = NativeHeapMb();
     }
 
-    private void Report(string screen)
+    public void Write(string path, double gameSeconds, long picturesOnMainThread, long picturesInBackground, long picturesFromDisk)
     {
-        var s = _samples.OrderBy(x => x).ToList();
-        if (s.Count == 0) return;
-        _lines.Add($"frame_ms_median_{screen} {s[s.Count / 2]:0.000}");
-        _lines.Add($"frame_ms_p99_{screen} {s[(int)(s.Count * 0.99)]:0.000}");
-    }
-
-    public void Write(string path)
-    {
-        using var p = Process.GetCurrentProcess();
-        p.Refresh();
-        _lines.Add($"peak_rss_mb {p.PeakWorkingSet64 / (1024.0 * 1024):0.0}");
-        _lines.Add($"gc_heap_mb {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024):0.0}");
-        if (File.Exists("/proc/self/status"))
-            foreach (var l in File.ReadAllLines("/proc/self/status"))
-                if (l.StartsWith("RssAnon") || l.StartsWith("RssFile") || l.StartsWith("RssShmem"))
-                    _lines.Add("mem_" + l.Replace(":", "").Replace("\t", " ").Trim());
+        Sample();
+        var wall = Ms(_start, Stopwatch.GetTimestamp());
+        var totals = _frames.Select(f => f.Update + f.Draw + f.Present).ToList();
+        var sorted = totals.Skip(1).OrderBy(x => x).ToList();
+        if (sorted.Count > 0)
+        {
+            _lines.Add($"frames {totals.Count}");
+            _lines.Add($"first_frame_total_ms {totals[0]:0.000}");
+            _lines.Add($"frame_median_ms {sorted[sorted.Count / 2]:0.000}");
+            _lines.Add($"frame_p99_ms {sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * 0.99))]:0.000}");
+            _lines.Add($"frame_worst_ms {sorted[^1]:0.000}");
+            _lines.Add($"frames_over_16_7 {sorted.Count(x => x > 16.7)}");
+            foreach (var (name, pick) in new (string, Func<(double Update, double Draw, double Present, string), double>)[]
+                     { ("update", f => f.Update), ("draw", f => f.Draw), ("present", f => f.Present) })
+            {
+                var part = _frames.Skip(1).Select(pick).OrderBy(x => x).ToList();
+                _lines.Add($"{name}_p99_ms {part[Math.Min(part.Count - 1, (int)(part.Count * 0.99))]:0.000}");
+                _lines.Add($"{name}_worst_ms {part[^1]:0.000}");
+            }
+            // The worst frame on each screen, so a hitch can be traced to where it happened.
+            foreach (var g in _frames.Skip(1).GroupBy(f => f.Scene))
+                _lines.Add($"scene_worst_ms_{g.Key} {g.Max(f => f.Update + f.Draw + f.Present):0.000}");
+        }
+        _lines.Add($"play_wall_s {wall / 1000:0.0}");
+        _lines.Add($"game_seconds {gameSeconds:0.00}");
+        _lines.Add($"peak_rss_mb {Math.Max(_peakRss, HighWaterMb()):0.0}");
+        _lines.Add($"gc_heap_at_peak_mb {_gcAtPeak:0.0}");
+        _lines.Add($"native_heap_at_peak_mb {_nativeAtPeak:0.0}");
+        _lapPeaks.Add(_lapPeak);
+        for (int i = 0; i < _lapPeaks.Count; i++) _lines.Add($"lap{i + 1}_peak_rss_mb {_lapPeaks[i]:0.0}");
+        _lines.Add($"pictures_drawn_main_thread {picturesOnMainThread}");
+        _lines.Add($"pictures_drawn_background {picturesInBackground}");
+        _lines.Add($"pictures_from_disk {picturesFromDisk}");
         File.WriteAllLines(path, _lines);
+    }
+
+    /// <summary>Resident memory now, from /proc/self/statm (its second field, in pages).</summary>
+    private static double ResidentMb()
+    {
+        try
+        {
+            var fields = File.ReadAllText("/proc/self/statm").Split(' ');
+            return long.Parse(fields[1]) * Environment.SystemPageSize / (1024.0 * 1024);
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            return Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024);
+        }
+    }
+
+    /// <summary>The kernel's own peak (VmHWM), which also catches a spike between two samples.</summary>
+    private static double HighWaterMb()
+    {
+        try
+        {
+            foreach (var l in File.ReadAllLines("/proc/self/status"))
+                if (l.StartsWith("VmHWM:"))
+                    return long.Parse(l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException) { }
+        return 0;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallInfo2
+    {
+        public nuint Arena, Ordblks, Smblks, Hblks, Hblkhd, Usmblks, Fsmblks, Uordblks, Fordblks, Keepcost;
+    }
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    private static extern MallInfo2 MallInfo();
+
+    /// <summary>What malloc holds from the system: its arenas and its separately mapped blocks.</summary>
+    private static double NativeHeapMb()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        try
+        {
+            var m = MallInfo();
+            return ((double)m.Arena + m.Hblkhd) / (1024.0 * 1024);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
     }
 }

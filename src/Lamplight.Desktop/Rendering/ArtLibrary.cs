@@ -15,6 +15,14 @@ public sealed class ArtLibrary : IDisposable
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<SKSvg?>> _svgs = new();
 
     private readonly RasterCache? _cache;
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
+    private long _drawnOnMain, _drawnInBackground, _fromDisk;
+
+    /// <summary>Pictures drawn from their vectors on the thread that made the library (the window's), on
+    /// others, and read back from the disk cache instead: the benchmark's view of the picture path.</summary>
+    public long DrawnOnMainThread => Interlocked.Read(ref _drawnOnMain);
+    public long DrawnInBackground => Interlocked.Read(ref _drawnInBackground);
+    public long LoadedFromDisk => Interlocked.Read(ref _fromDisk);
 
     public ArtLibrary(string folder, GameLog log, string? cacheFolder = null)
     {
@@ -23,20 +31,37 @@ public sealed class ArtLibrary : IDisposable
         if (cacheFolder != null) _cache = new RasterCache(cacheFolder);
     }
 
-    /// <summary>The picture drawn at a pixel size, from the disk cache when it holds it.</summary>
-    public SKBitmap Rasterise(string name, int w, int h)
+    /// <summary>The picture drawn at a pixel size, from the disk cache when it holds it; null when the picture
+    /// is missing or draws nothing. Safe on any thread. The parsed vectors are let go afterwards (the window
+    /// keeps textures, not pictures), unless <see cref="Picture"/> already holds them.</summary>
+    public SKBitmap? Rasterise(string name, int w, int h)
     {
         var cachePath = _cache?.PathFor(Path.Combine(_folder, name + ".svg"), w, h);
         var cached = _cache?.TryLoad(cachePath, w, h);
-        if (cached != null) return cached;
-        var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
+        if (cached != null)
         {
-            canvas.Clear(SKColors.Transparent);
-            Draw(canvas, name, new SKRect(0, 0, w, h));
+            Interlocked.Increment(ref _fromDisk);
+            return cached;
         }
-        if (Picture(name) != null) _cache?.Store(cachePath, bitmap);
-        return bitmap;
+        Interlocked.Increment(ref Environment.CurrentManagedThreadId == _mainThread ? ref _drawnOnMain : ref _drawnInBackground);
+        SKSvg? own = null;
+        var pic = _svgs.TryGetValue(name, out var kept) && kept.IsValueCreated ? kept.Value?.Picture : (own = Load(name))?.Picture;
+        try
+        {
+            if (pic == null) return null;
+            var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                Draw(canvas, pic, new SKRect(0, 0, w, h));
+            }
+            _cache?.Store(cachePath, bitmap);
+            return bitmap;
+        }
+        finally
+        {
+            own?.Dispose();
+        }
     }
 
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "art");
@@ -65,7 +90,11 @@ public sealed class ArtLibrary : IDisposable
     public void Draw(SKCanvas canvas, string name, SKRect dest, SKPaint? paint = null)
     {
         var pic = Picture(name);
-        if (pic == null) return;
+        if (pic != null) Draw(canvas, pic, dest, paint);
+    }
+
+    private static void Draw(SKCanvas canvas, SKPicture pic, SKRect dest, SKPaint? paint = null)
+    {
         var bounds = pic.CullRect;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
         canvas.Save();

@@ -48,27 +48,18 @@ public sealed class RasterCache
         return null;
     }
 
-    /// <summary>Writes the raster in the background (a temp file renamed into place).</summary>
+    /// <summary>Writes the raster (a temp file renamed into place); called on the worker that drew it.</summary>
     public void Store(string? path, SKBitmap bitmap)
     {
         if (path == null) return;
-        var copy = bitmap.Copy();
-        Task.Run(() =>
+        try
         {
-            try
-            {
-                Directory.CreateDirectory(_folder);
-                using var image = SKImage.FromBitmap(copy);
-                using var data = image.Encode(SKEncodedImageFormat.Png, 90);
-                var temp = path + ".tmp";
-                File.WriteAllBytes(temp, data.ToArray());
-                File.Move(temp, path, overwrite: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            finally
-            {
-                copy.Dispose();
-            }
-        });
+            Directory.CreateDirectory(_folder);
+            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 90);
+            var temp = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
+            File.WriteAllBytes(temp, data.ToArray());
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -6,13 +6,14 @@ using static SDL.SDL3;
 namespace Lamplight.Desktop.Rendering;
 
 /// <summary>
-/// Draws a display list through SDL's renderer. Pictures and texts are rasterised by Skia at the pixel size they
-/// are shown at and kept as textures; texts are rasterised white and tinted by the renderer. While the window
-/// is being resized the old textures are stretched, and new ones are made once the size holds still.
+/// Draws a display list through SDL's renderer. Pictures come from the <see cref="PictureCache"/> (drawn on
+/// worker threads, once per look); texts are rasterised by Skia a line at a time at the pixel size they are
+/// shown at, white, and tinted by the renderer. While the window is being resized the old textures are
+/// stretched, and new ones are made once the size holds still.
 /// </summary>
 public sealed unsafe class SdlPainter : IDisposable
 {
-    private readonly record struct Key(string? Picture, string? Text, TextStyle? Style, int W, int H);
+    private readonly record struct Key(string Text, TextStyle Style, int W, int H);
 
     private sealed class Entry
     {
@@ -24,24 +25,26 @@ public sealed unsafe class SdlPainter : IDisposable
     private const long EvictAfterFrames = 180;
 
     private readonly SDL_Renderer* _renderer;
-    private readonly ArtLibrary _art;
+    private readonly PictureCache _pictures;
     private readonly TextPainter _text;
     private readonly Dictionary<Key, Entry> _cache = new();
-    private readonly Dictionary<Key, Task<SKBitmap>> _prefetched = new();
     private readonly Dictionary<(string Text, TextStyle Style, float W, float Ppu), List<TextPainter.SetLine>> _setText = new();
     private readonly List<Key> _evict = new();
     private long _frame;
     private float _rasterScale = -1, _seenScale = -1;
     private int _stableFrames;
+    private bool _trimWanted;
+    private Action? _redraw;
 
     public SdlPainter(SDL_Renderer* renderer, ArtLibrary art, TextPainter text)
     {
         _renderer = renderer;
-        _art = art;
+        _pictures = new PictureCache(new SdlPictures(renderer, art));
         _text = text;
     }
 
-    public int CachedTextures => _cache.Count;
+    /// <summary>Pictures left out of the last frame because they were still being drawn.</summary>
+    public int PicturesMissing => _pictures.Missing;
 
     /// <summary>Pixels per canvas unit in the letterboxed presentation.</summary>
     public float CurrentScale()
@@ -51,24 +54,29 @@ public sealed unsafe class SdlPainter : IDisposable
         return r.w > 0 ? r.w / Canvas.Width : 0.5f;
     }
 
-    /// <summary>Starts rasterising the pictures of a screen on worker threads, side by side, so the first frame
-    /// waits for the slowest picture rather than for all of them in turn.</summary>
-    public void Prefetch(IReadOnlyList<DrawItem> items)
+    /// <summary>Draws each scene's pictures ahead as it loads (while the fade is dark), and lets go of the
+    /// last scene's.</summary>
+    public void Follow(Runtime runtime)
     {
-        UpdateRasterScale(CurrentScale());
-        foreach (var item in items)
+        var all = new DisplayList();
+        _redraw = () =>
         {
-            if (item.Kind != DrawKind.Picture) continue;
-            var key = KeyOf(item);
-            if (_cache.ContainsKey(key) || _prefetched.ContainsKey(key)) continue;
-            _prefetched[key] = Task.Run(() => _art.Rasterise(item.Picture!, key.W, key.H));
-        }
+            all.BuildAllPictures(runtime);
+            _pictures.EnterScene(all.Items, _rasterScale, releaseOthers: false);
+        };
+        _pictures.Follow(runtime, () =>
+        {
+            UpdateRasterScale(CurrentScale());
+            _trimWanted = true;
+            return _rasterScale;
+        });
     }
 
     public void Paint(IReadOnlyList<DrawItem> items)
     {
         _frame++;
         UpdateRasterScale(CurrentScale());
+        _pictures.BeginFrame();
         SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
         SDL_RenderClear(_renderer);
         foreach (var item in items)
@@ -87,9 +95,15 @@ public sealed unsafe class SdlPainter : IDisposable
                 PaintText(item);
                 continue;
             }
-            var tex = PictureTexture(item);
+            var tex = (SDL_Texture*)_pictures.Texture(item, _rasterScale);
             if (tex == null) continue;
             Blit(tex, item.Color, dst);
+        }
+        _pictures.EndFrame();
+        if (_trimWanted && _pictures.Drawing == 0)
+        {
+            _trimWanted = false;
+            NativeMemory.TrimSoon();
         }
         Evict();
     }
@@ -120,7 +134,7 @@ public sealed unsafe class SdlPainter : IDisposable
         {
             if (line.Text.Length == 0) continue;
             var (above, w, h) = _text.LineBox(line, item.Style!, ppu);
-            var key = new Key(null, line.Text, item.Style! with { Padding = 0 }, (int)MathF.Ceiling(w), (int)MathF.Ceiling(h));
+            var key = new Key(line.Text, item.Style! with { Padding = 0 }, (int)MathF.Ceiling(w), (int)MathF.Ceiling(h));
             if (!_cache.TryGetValue(key, out var entry))
             {
                 using var bitmap = new SKBitmap(new SKImageInfo(key.W, key.H, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -129,7 +143,7 @@ public sealed unsafe class SdlPainter : IDisposable
                     canvas.Clear(SKColors.Transparent);
                     _text.DrawLine(canvas, line.Text, item.Style!, ppu, 1, above, SKColors.White);
                 }
-                entry = new Entry { Texture = Upload(bitmap) };
+                entry = new Entry { Texture = Upload(_renderer, bitmap) };
                 _cache[key] = entry;
             }
             entry.LastUsed = _frame;
@@ -155,34 +169,16 @@ public sealed unsafe class SdlPainter : IDisposable
         else _stableFrames++;
         if (_rasterScale < 0 || (_stableFrames >= StableFramesBeforeRaster && MathF.Abs(_rasterScale - _seenScale) > 0.0005f))
         {
-            if (_rasterScale >= 0) DropPrefetched();
+            bool resized = _rasterScale >= 0;
             _rasterScale = _seenScale;
+            if (resized) _redraw?.Invoke();
         }
     }
 
-    private Key KeyOf(DrawItem picture) => new(picture.Picture, null, null,
-        Math.Max(1, (int)MathF.Ceiling(picture.Rect.W * _rasterScale)),
-        Math.Max(1, (int)MathF.Ceiling(picture.Rect.H * _rasterScale)));
-
-    private SDL_Texture* PictureTexture(DrawItem picture)
-    {
-        var key = KeyOf(picture);
-        if (!_cache.TryGetValue(key, out var entry))
-        {
-            using var bitmap = _prefetched.Remove(key, out var pending)
-                ? pending.GetAwaiter().GetResult()
-                : _art.Rasterise(picture.Picture!, key.W, key.H);
-            entry = new Entry { Texture = Upload(bitmap) };
-            _cache[key] = entry;
-        }
-        entry.LastUsed = _frame;
-        return entry.Texture;
-    }
-
-    private SDL_Texture* Upload(SKBitmap bitmap)
+    public static SDL_Texture* Upload(SDL_Renderer* renderer, SKBitmap bitmap)
     {
         int w = bitmap.Width, h = bitmap.Height;
-        var tex = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, w, h);
+        var tex = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, w, h);
         if (tex == null) return null;
         SDL_UpdateTexture(tex, null, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
@@ -204,16 +200,9 @@ public sealed unsafe class SdlPainter : IDisposable
 
     private static byte B(float v) => (byte)(Math.Clamp(v, 0, 1) * 255 + 0.5f);
 
-    /// <summary>Pictures rasterised ahead for a size the window no longer has are let go when they finish.</summary>
-    private void DropPrefetched()
-    {
-        foreach (var t in _prefetched.Values) t.ContinueWith(done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
-        _prefetched.Clear();
-    }
-
     public void Dispose()
     {
-        DropPrefetched();
+        _pictures.Dispose();
         foreach (var e in _cache.Values)
             if (e.Texture != null) SDL_DestroyTexture(e.Texture);
         _cache.Clear();

@@ -27,6 +27,17 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>The largest value a property takes in this clip; null when the clip does not move it.</summary>
+    public float? Peak(AnimProperty property)
+    {
+        float? peak = null;
+        foreach (var (p, keys) in _tracks)
+            if (p == property)
+                foreach (var k in keys)
+                    peak = Math.Max(peak ?? k.Value, k.Value);
+        return peak;
+    }
+
     public void Apply(Element e, float t)
     {
         foreach (var (property, keys) in _tracks)

@@ -132,6 +132,20 @@ public sealed class Element
 
     public AnimationClip? GetClip(string name) => _clips != null && _clips.TryGetValue(name, out var c) ? c : null;
 
+    /// <summary>The largest scale this element shows at: its own, or the largest any of its clips reaches.
+    /// The window draws a zooming picture once at this size and lets the GPU scale it.</summary>
+    public float PeakScale
+    {
+        get
+        {
+            float peak = Scale;
+            if (_clips != null)
+                foreach (var clip in _clips.Values)
+                    peak = Math.Max(peak, clip.Peak(AnimProperty.Scale) ?? peak);
+            return peak;
+        }
+    }
+
     /// <summary>Plays a named clip on this element (the scene's animator advances it once per frame).</summary>
     public void Play(string clipName)
     {

@@ -2,9 +2,10 @@ namespace Lamplight.Engine;
 
 public enum DrawKind { Fill, Picture, Text }
 
-/// <summary>One thing to draw, in canvas units.</summary>
+/// <summary>One thing to draw, in canvas units. <paramref name="Look"/> is the size a picture has at its
+/// largest (the peak of any zoom on it or above it): drawn once at that size, it serves the whole zoom.</summary>
 public readonly record struct DrawItem(DrawKind Kind, RectF Rect, Rgba Color, string? Picture, string? Text,
-    TextStyle? Style, float Scale);
+    TextStyle? Style, float Scale, Vec2 Look = default);
 
 /// <summary>
 /// Flattens the scene and the kept elements into painter's order. Both the window renderer and the
@@ -18,8 +19,18 @@ public sealed class DisplayList
     public void Build(Runtime runtime)
     {
         _items.Clear();
-        if (runtime.Current != null) Walk(runtime.Current.Root, Layout.RootFrame);
-        Walk(runtime.Persistent.Root, Layout.RootFrame);
+        if (runtime.Current != null) Walk(runtime.Current.Root, Layout.RootFrame, 1f, false);
+        Walk(runtime.Persistent.Root, Layout.RootFrame, 1f, false);
+    }
+
+    /// <summary>Every picture the scene and the kept elements can show, hidden and transparent ones too
+    /// (closed close-ups, pictures waiting to fade in): what the window draws ahead while a fade is dark.</summary>
+    public void BuildAllPictures(Runtime runtime)
+    {
+        _items.Clear();
+        if (runtime.Current != null) Walk(runtime.Current.Root, Layout.RootFrame, 1f, true);
+        Walk(runtime.Persistent.Root, Layout.RootFrame, 1f, true);
+        _items.RemoveAll(i => i.Kind != DrawKind.Picture);
     }
 
     /// <summary>The largest rect of the picture's proportions centred in <paramref name="r"/>.</summary>
@@ -31,25 +42,29 @@ public sealed class DisplayList
         return new RectF(r.X + (r.W - w) / 2, r.Y + (r.H - h) / 2, w, h);
     }
 
-    private void Walk(Element e, Layout.Frame parent)
+    private void Walk(Element e, Layout.Frame parent, float parentPeak, bool everything)
     {
-        if (!e.Shown || e.Destroyed) return;
+        if (e.Destroyed || (!everything && !e.Shown)) return;
         var f = Layout.Place(e, parent);
-        if (f.Alpha <= 0.001f) return;
+        if (!everything && f.Alpha <= 0.001f) return;
+        float peak = parentPeak * e.PeakScale;
         var tint = e.Button is { Usable: false } b ? b.DisabledTint : Rgba.White;
         if (e.Fill is { } fill)
             _items.Add(new DrawItem(DrawKind.Fill, f.Rect, fill.WithAlpha(fill.A * f.Alpha), null, null, null, f.Scale));
         if (e.Picture != null)
         {
             var c = e.Tint * tint;
-            var rect = e.FitPicture ? Fit(f.Rect, ArtSpots.SizeOf(e.Picture)) : f.Rect;
-            _items.Add(new DrawItem(DrawKind.Picture, rect, c.WithAlpha(c.A * f.Alpha), e.Picture, null, null, f.Scale));
+            var own = e.FitPicture ? ArtSpots.SizeOf(e.Picture) : null;
+            var rect = Fit(f.Rect, own);
+            var look = Fit(new RectF(0, 0, e.Size.X * peak, e.Size.Y * peak), own);
+            _items.Add(new DrawItem(DrawKind.Picture, rect, c.WithAlpha(c.A * f.Alpha), e.Picture, null, null, f.Scale,
+                new Vec2(look.W, look.H)));
         }
         if (!string.IsNullOrEmpty(e.Text))
         {
             var c = e.TextColor * (e.Button is { Usable: false } ? new Rgba(0.7f, 0.7f, 0.72f, 0.8f) : Rgba.White);
             _items.Add(new DrawItem(DrawKind.Text, f.Rect, c.WithAlpha(c.A * f.Alpha), null, e.Text, e.TextStyle, f.Scale));
         }
-        foreach (var child in e.Children) Walk(child, f);
+        foreach (var child in e.Children) Walk(child, f, peak, everything);
     }
 }

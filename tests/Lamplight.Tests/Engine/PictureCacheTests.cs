@@ -1,0 +1,191 @@
+using System.Collections.Concurrent;
+using Lamplight.Engine;
+using Lamplight.Tests.Support;
+using Xunit;
+
+namespace Lamplight.Tests.Engine;
+
+/// <summary>
+/// The window's picture cache, driven by real scenes on the headless host, with a rasteriser that only keeps
+/// a ledger (what it drew, which bitmaps and textures are alive) and workers that run only when told to.
+/// </summary>
+public class PictureCacheTests
+{
+    private const float Ppu = 0.5f;
+
+    /// <summary>The fixture's own pictures (the game's kept elements may show some of theirs).</summary>
+    private static bool Ours(string picture) => picture.StartsWith("room/") || picture.StartsWith("next/");
+
+    private sealed class LedgerBackend : IPictureBackend
+    {
+        private int _next;
+        public readonly ConcurrentQueue<PictureKey> Drawn = new();
+        public readonly ConcurrentDictionary<object, PictureKey> LiveBitmaps = new();
+        public readonly Dictionary<nint, PictureKey> LiveTextures = new();
+
+        public object? Draw(string picture, int width, int height)
+        {
+            var key = new PictureKey(picture, width, height);
+            Drawn.Enqueue(key);
+            var bitmap = new object();
+            LiveBitmaps[bitmap] = key;
+            return bitmap;
+        }
+
+        public nint Upload(object bitmap)
+        {
+            LiveBitmaps.TryRemove(bitmap, out var key);
+            var texture = (nint)(++_next);
+            LiveTextures[texture] = key;
+            return texture;
+        }
+
+        public void Drop(object bitmap) => LiveBitmaps.TryRemove(bitmap, out _);
+        public void Destroy(nint texture) => Assert.True(LiveTextures.Remove(texture), "a texture destroyed twice");
+
+        public int DrawsOf(string picture) => Drawn.Count(k => k.Picture == picture);
+        public IEnumerable<string> TexturesOf() => LiveTextures.Values.Select(k => k.Picture).Where(Ours);
+    }
+
+    /// <summary>Workers that run only when the test says so: what a frame does while pictures are drawing.</summary>
+    private sealed class HeldWorkers : TaskScheduler
+    {
+        private readonly Queue<Task> _queue = new();
+        protected override void QueueTask(Task task) { lock (_queue) _queue.Enqueue(task); }
+        protected override bool TryExecuteTaskInline(Task task, bool wasQueued) => false;
+        protected override IEnumerable<Task> GetScheduledTasks() { lock (_queue) return _queue.ToArray(); }
+
+        public void RunAll()
+        {
+            while (true)
+            {
+                Task t;
+                lock (_queue)
+                {
+                    if (_queue.Count == 0) return;
+                    t = _queue.Dequeue();
+                }
+                TryExecuteTask(t);
+            }
+        }
+    }
+
+    /// <summary>A room with a resting panel, a picture that zooms from 0.8 to 1.25, and a closed close-up.</summary>
+    private static void Room(Scene s)
+    {
+        s.Root.Add("Panel", 1200, 2000, e => e.Picture = "room/panel");
+        s.Root.Add("Zoom", 400, 400, e =>
+        {
+            e.Picture = "room/zoom";
+            e.Alpha = 0;
+            e.AddClip(new AnimationClip("Play")
+                .Track(AnimProperty.Alpha, new Key(0, 1), new Key(1.6f, 1))
+                .Track(AnimProperty.Scale, new Key(0, 0.8f), new Key(1.6f, 1.25f)));
+        });
+        s.Root.Add("CloseUp", 1000, 1000, e =>
+        {
+            e.Picture = "room/closeup";
+            e.Shown = false;
+        });
+    }
+
+    /// <summary>The next room: the same panel picture, and one of its own.</summary>
+    private static void NextRoom(Scene s)
+    {
+        s.Root.Add("Panel", 1200, 2000, e => e.Picture = "room/panel");
+        s.Root.Add("Poster", 300, 500, e => e.Picture = "next/poster");
+    }
+
+    private sealed class Window
+    {
+        public readonly GameRun Game = new(fixture: Room);
+        public readonly LedgerBackend Backend = new();
+        public readonly HeldWorkers Workers = new();
+        public readonly PictureCache Cache;
+        private readonly DisplayList _list = new();
+
+        public Window()
+        {
+            Cache = new PictureCache(Backend, Workers);
+            Cache.Follow(Game.Runtime, () => Ppu);
+        }
+
+        /// <summary>One frame as the window paints it; the pictures it could not show yet.</summary>
+        public List<string> Frame()
+        {
+            Game.Host.Frame();
+            _list.Build(Game.Runtime);
+            Cache.BeginFrame();
+            var missing = new List<string>();
+            foreach (var item in _list.Items)
+                if (item.Kind == DrawKind.Picture && Cache.Texture(item, Ppu) == 0) missing.Add(item.Picture!);
+            Cache.EndFrame();
+            return missing;
+        }
+    }
+
+    [Fact]
+    public void A_zoom_draws_its_picture_once_at_the_largest_size_it_reaches()
+    {
+        var w = new Window();
+        w.Workers.RunAll();
+        w.Game.El("Fixture/Zoom").Play("Play");
+        var scales = new HashSet<float>();
+        for (int i = 0; i < 120; i++)
+        {
+            Assert.Empty(w.Frame());
+            scales.Add(w.Game.El("Fixture/Zoom").Scale);
+            w.Workers.RunAll();
+        }
+        Assert.True(scales.Count > 50, "the zoom did not play");
+        Assert.Equal(1, w.Backend.DrawsOf("room/zoom"));
+        Assert.Contains(new PictureKey("room/zoom", 250, 250), w.Backend.Drawn);
+        Assert.Equal(1, w.Backend.DrawsOf("room/panel"));
+    }
+
+    [Fact]
+    public void A_frame_never_waits_for_a_picture_and_shows_it_once_drawn()
+    {
+        var w = new Window();
+        Assert.Equal(["room/panel"], w.Frame().Where(Ours));
+        Assert.True(w.Cache.Missing >= 1);
+        w.Workers.RunAll();
+        Assert.Empty(w.Frame());
+        Assert.Equal(0, w.Cache.Missing);
+    }
+
+    [Fact]
+    public void A_scenes_pictures_are_drawn_ahead_hidden_ones_too_and_let_go_when_it_is_left()
+    {
+        var w = new Window();
+        w.Workers.RunAll();
+        Assert.Equal(["room/closeup", "room/panel", "room/zoom"], w.Backend.Drawn.Select(k => k.Picture).Where(Ours).Order());
+        // Two uploads a frame: a few frames take every finished drawing in.
+        for (int i = 0; i < 10; i++) w.Frame();
+        // Drawn ahead and uploaded without being shown: the closed close-up and the transparent zoom.
+        Assert.Equal(["room/closeup", "room/panel", "room/zoom"], w.Backend.TexturesOf().Order());
+        Assert.Empty(w.Backend.LiveBitmaps);
+
+        w.Game.Runtime.RegisterScene("Next", NextRoom);
+        w.Game.Runtime.LoadScene("Next");
+        Assert.Equal(["room/panel"], w.Backend.TexturesOf());
+        w.Workers.RunAll();
+        w.Frame();
+        Assert.Equal(["next/poster", "room/panel"], w.Backend.TexturesOf().Order());
+        Assert.Equal(1, w.Backend.DrawsOf("room/panel"));
+    }
+
+    [Fact]
+    public void A_picture_still_drawing_when_its_scene_is_left_is_dropped_not_uploaded()
+    {
+        var w = new Window();
+        w.Game.Runtime.RegisterScene("Next", NextRoom);
+        w.Game.Runtime.LoadScene("Next");
+        w.Workers.RunAll();
+        for (int i = 0; i < 3; i++) w.Frame();
+        SpinWait.SpinUntil(() => w.Backend.LiveBitmaps.IsEmpty, 2000);
+        Assert.Empty(w.Backend.LiveBitmaps);
+        Assert.DoesNotContain("room/closeup", w.Backend.TexturesOf());
+        Assert.DoesNotContain("room/zoom", w.Backend.TexturesOf());
+    }
+}
