@@ -28,6 +28,22 @@ public abstract class ItemUse : Component
 
     protected void Solved(int step) => Need<HintManager>()?.Solved(step);
 
+    /// <summary>
+    /// An item-use spot: with <paramref name="kind"/> selected it is used up, the hint step (if any) is reported,
+    /// the sparkle plays and <paramref name="then"/> changes the room; anything else is refused with the line.
+    /// </summary>
+    protected void UseOn(Item.Type kind, Action then, string refusal, int? hintStep = null, int color = 0)
+    {
+        if (!Use(kind))
+        {
+            Refuse(refusal, color);
+            return;
+        }
+        if (hintStep is { } step) Solved(step);
+        this.PlaySE(AudioManager.SE.Item);
+        then();
+    }
+
     /// <summary>A refusal: optionally the locked rattle first, then the line.</summary>
     protected void Refuse(string line, int color = 0, bool noKey = false)
     {

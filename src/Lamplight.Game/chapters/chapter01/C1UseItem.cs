@@ -12,27 +12,13 @@ public sealed class C1UseItem : ItemUse
     /// <summary>The ticket went into the gate: its flaps stand open.</summary>
     public bool useTicket;
 
-    public void OnClickObj_Door()
-    {
-        if (!Use(Item.Type.Lamp))
-        {
-            Refuse("暗くてよく見えない。");
-            return;
-        }
-        Solved(2);
-        this.PlaySE(AudioManager.SE.Item);
-        zoom.UseLamp();
-    }
+    public void OnClickObj_Door() => UseOn(Item.Type.Lamp, zoom.UseLamp, "暗くてよく見えない。", hintStep: 2);
 
-    public void OnClickObj_Gate()
+    public void OnClickObj_Gate() => UseOn(Item.Type.Ticket, PassGate, "切符がないと通れないみたい。");
+
+    private void PassGate()
     {
-        if (!Use(Item.Type.Ticket))
-        {
-            Refuse("切符がないと通れないみたい。");
-            return;
-        }
         useTicket = true;
-        this.PlaySE(AudioManager.SE.Item);
         ShowClearOverlay();
         ChapterExit.Leave(this, 1, ToChapter2, 1f);
     }

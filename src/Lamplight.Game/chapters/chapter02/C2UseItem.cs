@@ -18,40 +18,17 @@ public sealed class C2UseItem : ItemUse
     public Element panel5 = null!;
     public string anim = "Light";
 
-    public void OnClickObj_Under()
-    {
-        if (!Use(Item.Type.flashlight))
-        {
-            Refuse("暗くて何も見えない。");
-            return;
-        }
-        Solved(2);
-        this.PlaySE(AudioManager.SE.Item);
-        zoom.UseFlashLight();
-    }
+    public void OnClickObj_Under() => UseOn(Item.Type.flashlight, zoom.UseFlashLight, "暗くて何も見えない。", hintStep: 2);
 
-    public void OnClickObj_Battery()
+    public void OnClickObj_Battery() => UseOn(Item.Type.cover, ReachBattery, "う...、届きそうで届かない。", hintStep: 3);
+
+    public void OnClickObj_Tentouhu() =>
+        UseOn(Item.Type.battery, () => StartSequence(ShowConv()), "良かったら一緒に電池を探してくれんかのう。", color: 4);
+
+    private void ReachBattery()
     {
-        if (!Use(Item.Type.cover))
-        {
-            Refuse("う...、届きそうで届かない。");
-            return;
-        }
-        Solved(3);
-        this.PlaySE(AudioManager.SE.Item);
         Need<ItemBox>()?.SetNewItem(Item.Type.battery);
         zoom.GetBattery();
-    }
-
-    public void OnClickObj_Tentouhu()
-    {
-        if (!Use(Item.Type.battery))
-        {
-            Refuse("良かったら一緒に電池を探してくれんかのう。", 4);
-            return;
-        }
-        this.PlaySE(AudioManager.SE.Item);
-        StartSequence(ShowConv());
     }
 
     private IEnumerable<Wait?> ShowConv()
