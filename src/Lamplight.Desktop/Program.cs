@@ -76,7 +76,7 @@ namespace Lamplight.Desktop
                 return AlreadyRunning;
             }
 
-            using var log = new GameLog(dataDir);
+            using var log = new GameLog(dataDir, toStderr: false) { ErrorsToStderr = true };
             log.Note($"lamplight {Version} starting; data folder {dataDir}; .NET {Environment.Version} on {RuntimeInformation.OSDescription}");
             if (lockProblem != null)
                 log.Write($"data folder: cannot lock {dataDir} ({lockProblem}); a second copy of the game would not be stopped");

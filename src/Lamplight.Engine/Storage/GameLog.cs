@@ -39,7 +39,12 @@ public sealed class GameLog : IDisposable
         }
     }
 
+    /// <summary>Whether every line goes to standard error too.</summary>
     public bool ToStderr { get; set; }
+
+    /// <summary>Whether errors go to standard error too, and every line while there is no log file to hold it:
+    /// the window's terminal stays quiet but for what its player must know.</summary>
+    public bool ErrorsToStderr { get; set; }
     public string? FilePath { get; }
 
     public IReadOnlyList<string> Lines
@@ -72,7 +77,8 @@ public sealed class GameLog : IDisposable
         lock (_gate)
         {
             if (keep) _lines.Add(line);
-            if (ToStderr) Console.Error.WriteLine(line);
+            if (ToStderr || (ErrorsToStderr && (FilePath == null || line.StartsWith("error:", StringComparison.Ordinal))))
+                Console.Error.WriteLine(line);
             ToFile(line);
         }
     }

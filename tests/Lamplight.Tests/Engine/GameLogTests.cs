@@ -26,6 +26,27 @@ public sealed class GameLogTests() : FolderTest("log")
         Assert.Equal("2031-04-05 12:07:08.009 " + kept, line);
     }
 
+    [Theory]
+    [InlineData(true, "error: settings: cannot write\n")]
+    [InlineData(false, "ads: loaded\nerror: settings: cannot write\n")]
+    public void The_terminal_hears_only_errors_while_a_log_file_holds_the_rest(bool withFile, string heard)
+    {
+        var terminal = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(terminal);
+        try
+        {
+            using var log = new GameLog(withFile ? Dir : null, toStderr: false, clock: () => Noon) { ErrorsToStderr = true };
+            log.Write("ads: loaded");
+            log.Write("error: settings: cannot write");
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(heard, terminal.ToString().Replace("\r\n", "\n"));
+    }
+
     [Fact]
     public void Lines_kept_for_the_game_carry_no_time_stamp_but_are_escaped_too()
     {
