@@ -18,6 +18,7 @@ public static class ScriptParser
     {
         ["tap"] = (1, 2), ["next"] = (0, 0), ["wait"] = (1, 1), ["wait-until"] = (2, 2),
         ["expect"] = (1, 3), ["set-setting"] = (2, 2), ["load"] = (1, 1), ["screenshot"] = (1, 1),
+        ["close-ad"] = (0, 0),
     };
 
     /// <summary>Each expectation and the number of arguments it takes after its kind.</summary>

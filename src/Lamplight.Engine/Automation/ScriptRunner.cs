@@ -120,6 +120,20 @@ public sealed class ScriptRunner
                 return false;
             case "wait":
                 return _rt.Time >= _waitUntil - 1e-9;
+            case "close-ad":
+            {
+                // An advertisement on the screen is closed once it lets itself be; with none up, nothing to do.
+                var overlay = Platform.SimulatedAds.Of(_rt)?.Overlay;
+                if (overlay is not { Showing: true }) return true;
+                if (overlay.CloseButton.Button is { Usable: true })
+                {
+                    _taps.Add(Layout.FrameOf(overlay.CloseButton).Rect.Centre);
+                    _finishAfterFrame = true;
+                    return false;
+                }
+                CheckTimeout(s, "the advertisement could not be closed");
+                return false;
+            }
             case "wait-until":
             case "load":
                 if (SceneSettled(s.Verb == "load" ? s.Arg(0) : s.Arg(1))) return true;

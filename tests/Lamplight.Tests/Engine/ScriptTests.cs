@@ -147,6 +147,20 @@ public class ScriptTests
         Assert.Contains(seen, failure);
     }
 
+    [Theory]
+    [InlineData("ok", true)]
+    [InlineData("none", false)]
+    public void Close_ad_closes_the_advertisement_a_chapter_ends_on_and_does_nothing_without_one(string ads, bool shown)
+    {
+        var run = new GameRun(fixture: Lamplight.Tests.Room.Fixture.FixtureChapter.Build,
+            options: new Dictionary<string, string> { ["ads"] = ads });
+        run.Host.Run(3);
+        var owner = run.Runtime.Current!.Components.OfType<Lamplight.Tests.Room.Fixture.FixtureRooms>().Single();
+        owner.StartSequence(Lamplight.Game.Room.ChapterExit.LeaveThroughAdvert(owner, 5));
+        Assert.Null(Play(run, "wait 2\nclose-ad\nwait-until scene Chapter6"));
+        Assert.Equal(shown, run.Log.Lines.Contains("広告表示"));
+    }
+
     [Fact]
     public void The_gate_is_reached_by_walking_to_its_panel_not_past_the_edge_of_the_canvas()
     {
