@@ -9,5 +9,6 @@ public static class ChapterList
     public static readonly IReadOnlyList<ChapterDeclaration> Built =
     [
         new Chapter01.Chapter1(),
+        new Chapter02.Chapter2(),
     ];
 }

@@ -86,7 +86,7 @@ public sealed class ChapterScene : Component
             var panel = _panels[name] = Builder.Panel(name, place.Column, place.Row, town ?? own);
             if (town == null) continue;
             // The chapter's part of the place: it takes no taps itself, only its spots do.
-            var layer = Builder.Overlay(panel, "Chapter", own);
+            var layer = Builder.Overlay(panel, ChapterPart, own);
             layer.CatchesTaps = false;
             _overlays.Add(layer);
         }
@@ -117,7 +117,9 @@ public sealed class ChapterScene : Component
     public Element Layer(Element on, string picture, Func<bool> when)
     {
         var art = Picture(picture);
-        var layer = on.Add(LastPart(picture), on.Size.X, on.Size.Y, e =>
+        // On a place of the town the change belongs to the chapter's own part of it, above the town, under its spots.
+        var host = on.Child(ChapterPart) ?? on;
+        var layer = host.Add(LastPart(picture), on.Size.X, on.Size.Y, e =>
         {
             e.Picture = art;
             e.CatchesTaps = false;
@@ -161,6 +163,9 @@ public sealed class ChapterScene : Component
     }
 
     private readonly List<Element> _overlays = new();
+
+    /// <summary>The name of a town panel's element for the chapter's own part of the place.</summary>
+    public const string ChapterPart = "Chapter";
 
     private static string LastPart(string picture) => picture[(picture.LastIndexOf('/') + 1)..];
 

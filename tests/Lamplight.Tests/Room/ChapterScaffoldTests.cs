@@ -138,6 +138,10 @@ public class ChapterScaffoldTests
         var own = run.El("Fixture/Panels/Panel2/Chapter");
         Assert.Equal("fixture/panel2", own.Picture);
         Assert.False(own.IsTapTarget);
+        // A change to the place lies over the town and the chapter's part, and under the chapter's spots.
+        var change = run.El("Fixture/Panels/Panel2/Chapter/panel0_lit");
+        var spot = own.Children.Single(e => e.Button != null);
+        Assert.True(own.Children.ToList().IndexOf(change) < own.Children.ToList().IndexOf(spot));
         run.TapBound("FixtureRooms.ToPanel(2)");
         run.TapBound("FixtureViews.ShowZoomPanel(2)");
         Assert.True(run.Runtime.Current!.Components.OfType<FixtureViews>().Single().IsOpen(2));

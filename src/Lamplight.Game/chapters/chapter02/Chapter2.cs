@@ -52,6 +52,9 @@ public sealed class Chapter2 : ChapterDeclaration
             .Lock(box, nameof(box.OnButton), box.OnButton)
             .Lock(gate, nameof(gate.OnButton), gate.OnButton);
 
+        c.Layer(c.Panel("Panel4"), "panel4_box_open", () => zoom.isUnlock0);
+        c.Layer(c.Panel("Panel2"), "panel2_flashlight", () => zoom.useFlashLight);
+
         // Lit, the bridge foot is another picture: the lamp burning, the bridge open to cross.
         use.panel5 = c.Overlay(c.Panel("Panel3"), "panel3_lit");
         use.panel5.AddClip(new AnimationClip(use.anim).Track(AnimProperty.Alpha, new Key(0, 0), new Key(1.5f, 1)));

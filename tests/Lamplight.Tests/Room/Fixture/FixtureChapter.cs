@@ -33,5 +33,6 @@ public sealed class FixtureChapter : ChapterDeclaration
         c.Layer(c.Panel("Panel0"), "panel0_lit", () => zoom.useLamp);
         // Once lit, the next room is another picture with a way of its own over the old spot.
         c.Overlay(c.Panel("Panel1"), "panel1_over", () => zoom.useLamp);
+        c.Layer(c.Panel("Panel2"), "panel0_lit", () => zoom.useLamp);
     }
 }
