@@ -230,11 +230,14 @@ public sealed class ScriptRunner
             var binding = what[1..];
             var shown = Bound(binding).Where(e => e.ShownInTree).ToList();
             if (shown.Count == 0) throw Fail(s, $"no shown button is bound to {binding}");
-            // Panels off to the side keep their buttons shown; of several, the one in sight is meant.
+            // Panels off to the side keep their buttons shown, and an overlay covers the spots under it; of
+            // several, the one a tap in sight would reach is meant.
             if (shown.Count > 1)
             {
                 var inSight = shown.Where(e => InSight(Layout.FrameOf(e).Rect) != null).ToList();
                 if (inSight.Count == 1) return inSight[0];
+                var reached = inSight.Where(e => _rt.ButtonAt(InSight(Layout.FrameOf(e).Rect)!.Value.Centre) == e).ToList();
+                if (reached.Count == 1) return reached[0];
             }
             if (shown.Count > 1) throw Fail(s, $"{shown.Count} shown buttons are bound to {binding}: {string.Join(", ", shown.Select(e => e.Path))}");
             return shown[0];

@@ -96,24 +96,24 @@ public class ScriptTests
         Assert.Null(Play(run, """
             expect bgm Alphard
             set-setting sawPrologue 1
-            set-setting stageNumber 3
+            set-setting stageNumber 4
             load Title
             tap @TitleManager.OnStart
             expect se Mokkin
             wait-until scene StageSelection
-            expect usable @StageSelector.toChapter(3)
-            expect unusable @StageSelector.toChapter(4)
-            tap @StageSelector.toChapter(3)
-            wait-until scene Chapter3
+            expect usable @StageSelector.toChapter(4)
+            expect unusable @StageSelector.toChapter(5)
+            tap @StageSelector.toChapter(4)
+            wait-until scene Chapter4
             next
-            expect message "第3章は、ただいま準備中です。"
+            expect message "第4章は、ただいま準備中です。"
             expect se Button
-            expect hidden Chapter3/MessageLayer/MessageWindow
+            expect hidden Chapter4/MessageLayer/MessageWindow
             tap @MenuManager.OpenMenu
-            expect shown Chapter3/Menu/MenuPanel
+            expect shown Chapter4/Menu/MenuPanel
             tap @MenuManager.OnBGMButton(1)
             expect shown @MenuManager.OnBGMButton(0)
-            expect setting stageNumber 3
+            expect setting stageNumber 4
             """));
     }
 
