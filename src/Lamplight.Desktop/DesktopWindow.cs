@@ -1,4 +1,5 @@
 using Lamplight.Desktop.Audio;
+using Lamplight.Desktop.Platform;
 using Lamplight.Desktop.Rendering;
 using Lamplight.Engine;
 using Lamplight.Engine.Automation;
@@ -27,6 +28,8 @@ public sealed unsafe class DesktopWindow
     private SDL_Cursor* _arrow, _hand;
     private bool _handShown;
     private volatile bool _quit;
+    private WindowIcon _icon = null!;
+    private string? _locale;
 
     public DesktopWindow(Options o, List<ScriptStep>? steps, GameLog log, ISettings settings, string dataDir)
     {
@@ -49,8 +52,11 @@ public sealed unsafe class DesktopWindow
             Console.Error.WriteLine($"lamplight: {fontError}");
             return 2;
         }
+        // The icon draws on a worker while SDL and the first scene start.
+        _icon = new WindowIcon(WindowIcon.DefaultPath);
         // The window's identity for the window manager and the desktop (WM_CLASS, the Wayland app id).
-        SDL_SetAppMetadata("Lamplight", "1.0", "lamplight");
+        _locale = WindowIdentity.UseUtf8Locale();
+        SDL_SetAppMetadata("Lamplight", Launcher.Version, WindowIdentity.AppId);
         // What SDL has to say goes to the game's log, not the terminal.
         s_log = _log;
         SDL_SetLogOutputFunction(&OnSdlLog, IntPtr.Zero);
@@ -85,6 +91,9 @@ public sealed unsafe class DesktopWindow
         s_log?.Write($"sdl: {text}");
     }
 
+    /// <summary>The window's title, in both the game's scripts; SDL takes it as UTF-8.</summary>
+    public const string Title = "Lamplight — ランプライト";
+
     private (int W, int H) InitialSize()
     {
         int w = _windowPrefs.GetInt("width"), h = _windowPrefs.GetInt("height");
@@ -114,11 +123,14 @@ public sealed unsafe class DesktopWindow
         var (w, h) = InitialSize();
         SDL_Window* window;
         SDL_Renderer* renderer;
-        if (!SDL_CreateWindowAndRenderer("Lamplight — ランプライト", w, h, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY, &window, &renderer))
+        // Made hidden, so the window manager meets it with its class already set.
+        if (!SDL_CreateWindowAndRenderer(Title, w, h, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN, &window, &renderer))
         {
             Console.Error.WriteLine($"lamplight: cannot open a window ({SDL_GetError()})");
             return 2;
         }
+        bool classSet = WindowIdentity.SetX11Class(window);
+        SDL_ShowWindow(window);
         StartupTrace.Mark("window open");
         _window = window;
         _renderer = renderer;
@@ -135,7 +147,8 @@ public sealed unsafe class DesktopWindow
         if (audio == null) _log.Write($"sound: no audio device ({audioError}); the game runs silent");
         SDL_GetWindowSize(window, &w, &h);
         _log.Write($"window: video driver {SDL_GetCurrentVideoDriver()}, audio driver {SDL_GetCurrentAudioDriver() ?? "none"}, " +
-                   $"renderer {SDL_GetRendererName(renderer)}, window {w}x{h}");
+                   $"renderer {SDL_GetRendererName(renderer)}, window {w}x{h}, class {(classSet ? $"{WindowIdentity.AppId}/{WindowIdentity.ClassName}" : "from SDL")}, " +
+                   $"character locale {_locale ?? "unchanged"}");
         Runtime? rt = null;
         audio ??= new SoundLog(() => rt?.Time ?? 0);
 
@@ -221,9 +234,11 @@ public sealed unsafe class DesktopWindow
                 firstComplete = false;
                 StartupTrace.Mark("first frame with its pictures presented");
                 measure?.FirstFrame();
+                ArtLibrary.WarmSpots(ArtLibrary.DefaultFolder);
             }
             runner?.AfterFrame();
             UpdateCursor(rt);
+            if (_icon.TryApply(window) is { } iconTrouble) _log.Write(iconTrouble);
             // Signed: a frame longer than the pause must not wrap round into a wait of centuries.
             if (!vsync) SDL_DelayNS((ulong)Math.Max(0L, 16_000_000L - (long)(SDL_GetTicksNS() - now)));
         }

@@ -17,6 +17,9 @@ public sealed class Measure
 
     private readonly List<string> _lines = new();
     private readonly List<(double Update, double Draw, double Present, string Scene)> _frames = new();
+    private readonly List<string> _slow = new();
+    private TimeSpan _jitBefore;
+    private int _gcBefore;
     private readonly List<double> _lapPeaks = new();
     private readonly long _start = Stopwatch.GetTimestamp();
     private long _t0, _t1, _t2;
@@ -39,7 +42,12 @@ public sealed class Measure
         _scene = name;
     }
 
-    public void BeforeUpdate() => _t0 = Stopwatch.GetTimestamp();
+    public void BeforeUpdate()
+    {
+        _jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        _gcBefore = GC.CollectionCount(0);
+        _t0 = Stopwatch.GetTimestamp();
+    }
     public void AfterUpdate() => _t1 = Stopwatch.GetTimestamp();
     public void AfterDraw() => _t2 = Stopwatch.GetTimestamp();
 
@@ -47,6 +55,14 @@ public sealed class Measure
     {
         long t3 = Stopwatch.GetTimestamp();
         _frames.Add((Ms(_t0, _t1), Ms(_t1, _t2), Ms(_t2, t3), _scene));
+        // A slow frame says what it spent its time on: how much of it the JIT took on this thread (nothing in
+        // the native build) and whether a collection ran in it.
+        if (_frames.Count > 1 && Ms(_t0, t3) > 16.7)
+        {
+            var jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _jitBefore).TotalMilliseconds;
+            _slow.Add($"slow_frame {_frames.Count - 1} at={Ms(_start, t3) / 1000:0.00}s scene={_scene} update={Ms(_t0, _t1):0.0} " +
+                      $"draw={Ms(_t1, _t2):0.0} present={Ms(_t2, t3):0.0} jit={jit:0.0} gcs={GC.CollectionCount(0) - _gcBefore}");
+        }
         if (_frames.Count % SampleEvery == 1) Sample();
     }
 
@@ -97,6 +113,7 @@ public sealed class Measure
         _lines.Add($"pictures_drawn_main_thread {picturesOnMainThread}");
         _lines.Add($"pictures_drawn_background {picturesInBackground}");
         _lines.Add($"pictures_from_disk {picturesFromDisk}");
+        _lines.AddRange(_slow);
         File.WriteAllLines(path, _lines);
     }
 

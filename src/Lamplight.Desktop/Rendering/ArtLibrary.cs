@@ -66,6 +66,24 @@ public sealed class ArtLibrary : IDisposable
 
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "art");
 
+    /// <summary>
+    /// Reads every picture's tap spots on a worker, once the title is up. A chapter's scene reads the spots of
+    /// all its panels as it is built; done then, on the window's thread, the file reads, the XML parsing and
+    /// (in the JIT build) compiling the XML reader made the frame that loads chapter 1 the slowest of the game.
+    /// </summary>
+    public static Task WarmSpots(string folder) => Task.Run(() =>
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+            {
+                var name = Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/');
+                _ = ArtSpots.Of(name);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Xml.XmlException) { }
+    });
+
     /// <summary>The parsed picture; safe to call from several threads (each picture is parsed once).</summary>
     public SKPicture? Picture(string name) => _svgs.GetOrAdd(name, n => new Lazy<SKSvg?>(() => Load(n))).Value?.Picture;
 
