@@ -29,6 +29,7 @@ public sealed class TextPainter : IDisposable
     {
         var (font, widths) = FontFor(style.Size * pixelsPerUnit, style.Bold);
         float pad = style.Padding * pixelsPerUnit;
+        if (style.LeftInset > 0) rect = new SKRect(rect.Left + style.LeftInset * pixelsPerUnit, rect.Top, rect.Right, rect.Bottom);
         float maxWidth = Math.Max(1, rect.Width - 2 * pad);
         var lines = LineBreaker.Wrap(text, maxWidth, c => Width(font, widths, c));
         font.GetFontMetrics(out var m);

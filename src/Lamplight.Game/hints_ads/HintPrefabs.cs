@@ -16,7 +16,9 @@ public static class HintPrefabs
         CardFramePicture = "hints/card_frame", CantPanelPicture = "hints/cant_panel";
 
     public static readonly Vec2 CardSize = new(1000, 1250), PictureSize = new(880, 1100);
-    public static readonly TextStyle StepLabel = new(Size: 50, Align: TextAlign.Center, VerticalCentre: true, Padding: 60);
+    /// <summary>The step buttons' labels, centred in the part of the plate right of its icon (the ad screen or
+    /// the lamp, both about 130 units wide at the left), so every label sits on the same axis.</summary>
+    public static readonly TextStyle StepLabel = new(Size: 50, Align: TextAlign.Center, VerticalCentre: true, Padding: 30, LeftInset: 130);
     public static readonly TextStyle Note = new(Size: 38, Align: TextAlign.Center, VerticalCentre: true, LineHeight: 1.5f);
 
     public const string CantHintText = "ただいま見られる広告がありません。\nしばらくしてから、もう一度お試しください。";
@@ -96,7 +98,7 @@ public static class HintPrefabs
 
     private static void BuildPicturePanel(Element layer, HintSteps steps, HintManager hm)
     {
-        var panel = hm.writePanel = Prefabs.FullScreen(layer, "WritePanel", fill: new Rgba(0.01f, 0.02f, 0.07f, 0.86f));
+        var panel = hm.writePanel = Prefabs.FullScreen(layer, "WritePanel", fill: new Rgba(0.01f, 0.02f, 0.07f, 1f));
         panel.Shown = false;
         hm.hintImgs = steps.Steps.Select((s, n) => Card(panel, $"HintImg{n}", "ヒント", s.HintPicture)).ToArray();
         hm.ansewrImgs = steps.Steps.Select((s, n) => Card(panel, $"AnswerImg{n}", "答え", s.AnswerPicture)).ToArray();

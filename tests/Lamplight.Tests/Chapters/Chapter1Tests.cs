@@ -132,7 +132,7 @@ public class Chapter1Tests
         long before = run.Runtime.Sounds.Count;
         run.TapBound("PanelChanger1.OnTrainSwitch");
         Assert.Equal(["Open"], Played(run, before));
-        Assert.True(Layer(run, 0, "panel0_door_open"));
+        Assert.True(Layer(run, 0, "panel0_door_unlocked"));
         Assert.Equal("鍵が開いた音がした。", Dismiss(run));
         before = run.Runtime.Sounds.Count;
         run.TapBound("PanelChanger1.OnTrainDoor");

@@ -80,10 +80,13 @@ public class KeyTests
         { "hint picture over the hint panel", ["Hints/HintPanel", "Hints/WritePanel"], ["Hints/HintPanel"] },
         { "item close-up", ["ItemZoom"], [] },
         { "menu over the item close-up", ["ItemZoom", "Menu/MenuPanel"], ["ItemZoom"] },
+        { "room view (the seat box's dial)", ["Views/View3"], [] },
+        { "menu over a room view", ["Views/View3", "Menu/MenuPanel"], ["Views/View3"] },
+        { "item close-up over a room view", ["Views/View3", "ItemZoom"], ["Views/View3"] },
     };
 
     private static readonly string[] Dialogs =
-        ["Menu/MenuPanel", "Hints/HintPanel", "Hints/CantHintPanel", "Hints/WritePanel", "ItemZoom"];
+        ["Menu/MenuPanel", "Hints/HintPanel", "Hints/CantHintPanel", "Hints/WritePanel", "ItemZoom", "Views/View3"];
 
     [Theory]
     [MemberData(nameof(EscapeCases))]
@@ -108,6 +111,7 @@ public class KeyTests
         switch (dialog)
         {
             case "Menu/MenuPanel": run.TapBound("MenuManager.OpenMenu"); break;
+            case "Views/View3": ZoomManager1.instance!.ShowZoomPanel(3); break;
             case "Hints/HintPanel": HintManager.instance!.OpenHintPanel(); break;
             case "Hints/CantHintPanel": HintManager.instance!.CantHintPanel(); break;
             case "Hints/WritePanel":

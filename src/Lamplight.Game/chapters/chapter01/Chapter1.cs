@@ -41,7 +41,7 @@ public sealed class Chapter1 : ChapterDeclaration
     /// <summary>What the player changed shows on the panels too, not only in the close-ups.</summary>
     private static void Layers(ChapterScene c, PanelChanger1 nav, ZoomManager1 zoom, C1UseItem use)
     {
-        c.Layer(c.Panel("Panel0"), "panel0_door_open", () => nav.IsUnlock);
+        c.Layer(c.Panel("Panel0"), "panel0_door_unlocked", () => nav.IsUnlock);
         c.Layer(c.Panel("Panel1"), "panel1_lit", () => zoom.useLamp);
         c.Layer(c.Panel("Panel1"), "panel1_gate_open", () => use.useTicket);
         c.Layer(c.Panel("Panel2"), "panel2_box_open", () => zoom.isUnlock0);

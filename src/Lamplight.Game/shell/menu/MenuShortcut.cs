@@ -4,7 +4,7 @@ namespace Lamplight.Game.Shell;
 
 /// <summary>
 /// The keyboard's way into the menu and out of dialogs (Esc): it presses the topmost open dialog's close
-/// button, or with none open the menu button, only where a tap could reach that button now — so Esc cannot
+/// button, or with none open the open room view's close button, or with neither the menu button, only where a tap could reach that button now — so Esc cannot
 /// open the menu through a conversation's input blocker or during a scene that has no menu.
 /// </summary>
 public static class MenuShortcut
@@ -17,16 +17,24 @@ public static class MenuShortcut
     ];
 
     /// <summary>Esc: closes the topmost open dialog (the menu, a hint panel or picture, the item close-up) by
-    /// pressing its close button; with none open, opens the menu. A dialog whose close button a tap could not
-    /// reach now (a line on screen over it) keeps Esc from doing anything.</summary>
+    /// pressing its close button; with none open, closes the open room view (a dial box, a poster) by its close
+    /// button; with neither, opens the menu. A dialog or view whose close button a tap could not reach now (a
+    /// line on screen over it) keeps Esc from doing anything.</summary>
     public static bool Escape(Runtime rt)
     {
         if (rt.Current == null) return false;
+        var shown = rt.Current.Root.SelfAndDescendants().Where(e => e.Button != null && e.ShownInTree && !e.Destroyed).ToList();
         // Drawing order: the last shown close button is the topmost dialog's.
-        var close = rt.Current.Root.SelfAndDescendants()
-            .LastOrDefault(e => e.Button != null && Closers.Contains(e.Button.Binding) && e.ShownInTree && !e.Destroyed);
+        var close = shown.LastOrDefault(e => Closers.Contains(e.Button!.Binding)) ?? shown.LastOrDefault(IsViewClose);
         return close != null ? Press(rt, close) : Toggle(rt);
     }
+
+    /// <summary>A room view's close button: the "Close" child of a view under the chapter's "Views", bound to
+    /// its chapter's <c>ZoomManagerN.HideZoomPanels</c>.</summary>
+    private static bool IsViewClose(Element e) =>
+        e.Name == "Close" && e.Parent?.Parent?.Name == "Views"
+        && e.Button!.Binding.StartsWith("ZoomManager", StringComparison.Ordinal)
+        && e.Button.Binding.EndsWith("." + nameof(Room.ZoomManager.HideZoomPanels), StringComparison.Ordinal);
 
     private static bool Press(Runtime rt, Element target)
     {

@@ -12,9 +12,11 @@ public static class StageSelectionScene
     public static readonly TextStyle ChapterLabel = Look.SmallLabel with { Size = 44 };
 
     /// <summary>The chapter board, from the top down: the story's beginning (prologue, opening) under its
-    /// header, then the ten chapters under theirs, two to a row.</summary>
+    /// header, then the ten chapters under theirs, two to a row. The two columns stay inside the board's inner
+    /// gold line (x 58–1142 in select/background) with a margin, so no plate runs over its frame.</summary>
     public const float StoryHeaderY = 588, StoryRowY = 500, ChapterHeaderY = 386, FirstChapterRowY = 298, RowStep = 176;
-    public static readonly Vec2 ButtonSize = new(540, 130);
+    public const float ColumnX = 269;
+    public static readonly Vec2 ButtonSize = new(514, 130);
 
     public static void Build(Scene s)
     {
@@ -27,7 +29,7 @@ public static class StageSelectionScene
         var list = root.Add("Buttons", Canvas.Width, Canvas.Height);
         Prefabs.Label(list, "StoryHeader", "──　はじまり　──", new Vec2(0, StoryHeaderY), new Vec2(800, 56), SectionLabel, Look.Gold);
         Prefabs.Label(list, "ChapterHeader", "──　各章　──", new Vec2(0, ChapterHeaderY), new Vec2(800, 56), SectionLabel, Look.Gold);
-        static float Column(int i) => i % 2 == 0 ? -285 : 285;
+        static float Column(int i) => i % 2 == 0 ? -ColumnX : ColumnX;
         Prefabs.Button(list, "Prologue", "プロローグ", new(Column(0), StoryRowY), selector, nameof(StageSelector.toPrologue), selector.toPrologue).Size = ButtonSize;
         Prefabs.Button(list, "Opening", "オープニング", new(Column(1), StoryRowY), selector, nameof(StageSelector.toOpening), selector.toOpening).Size = ButtonSize;
         var locked = new Element[9];
@@ -45,7 +47,7 @@ public static class StageSelectionScene
             {
                 m.Picture = "ui/cleared";
                 m.Anchor = new Vec2(1f, 0.5f);
-                m.AnchoredPosition = new Vec2(-78, 0);
+                m.AnchoredPosition = new Vec2(-66, 0);
                 m.CatchesTaps = false;
                 m.Shown = false;
             });
@@ -55,7 +57,7 @@ public static class StageSelectionScene
             {
                 l.Picture = "ui/lock";
                 l.Anchor = new Vec2(0f, 0.5f);
-                l.AnchoredPosition = new Vec2(70, 0);
+                l.AnchoredPosition = new Vec2(64, 0);
                 l.CatchesTaps = false;
             });
             locked[n - 2] = b;
