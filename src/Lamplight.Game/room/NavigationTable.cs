@@ -24,6 +24,22 @@ public sealed class NavigationTable<TPanel> where TPanel : struct, Enum
             Moves = new Dictionary<(TPanel, Arrow), TPanel>(),
         };
 
+    /// <summary>
+    /// Another chapter's rooms, panel for panel by value, with this chapter's start and tune: chapters that
+    /// walk the same part of the town share one map.
+    /// </summary>
+    public static NavigationTable<TPanel> Like<TOther>(NavigationTable<TOther> other, TPanel start, AudioManager.BGM tune)
+        where TOther : struct, Enum
+    {
+        static TPanel Same(TOther p) => (TPanel)Enum.ToObject(typeof(TPanel), Convert.ToInt32(p));
+        return new()
+        {
+            Start = start, Tune = tune,
+            Panels = other.Panels.ToDictionary(kv => Same(kv.Key), kv => kv.Value),
+            Moves = other.Moves.ToDictionary(kv => (Same(kv.Key.From), kv.Key.Arrow), kv => Same(kv.Value)),
+        };
+    }
+
     /// <summary>The same table with one more panel placed.</summary>
     public NavigationTable<TPanel> With(TPanel panel, PanelInfo place) =>
         new()

@@ -9,7 +9,8 @@ public sealed class Chapter3 : ChapterDeclaration
     public override int Number => 3;
     public override int HintSteps => 4;
 
-    private static readonly Dictionary<string, string> Places = new()
+    /// <summary>The town places of the panels, shared with chapter 4, which walks the same map.</summary>
+    internal static readonly Dictionary<string, string> Places = new()
     {
         ["Panel0"] = "town/stairs",
         ["Panel1"] = "town/main_street",

@@ -11,7 +11,8 @@ public sealed class PanelChanger3() : PanelChanger<PanelChanger3, PanelChanger3.
 {
     public enum Panel { Panel0 = 0, Panel1 = 1, Panel2 = 2, Panel3 = 3, Panel4 = 4, Panel5 = 5, Panel6 = 6, Panel7 = 7 }
 
-    private static readonly NavigationTable<Panel> Rooms = new()
+    /// <summary>The town and the tower, as chapter 4 walks them too.</summary>
+    public static readonly NavigationTable<Panel> Rooms = new()
     {
         Start = Panel.Panel6,
         Tune = AudioManager.BGM.Hosizora,
