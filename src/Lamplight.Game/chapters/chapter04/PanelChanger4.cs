@@ -21,7 +21,7 @@ public sealed class PanelChanger4()
     /// <summary>The chapter opens on the clock close up, then the hero speaks.</summary>
     protected override void StartOpening()
     {
-        zoom.SileShowZoomPanel11();
+        Need<ZoomManager4>()?.SileShowZoomPanel11();
         StartSequence(ShowBegin());
     }
 
