@@ -11,5 +11,6 @@ public static class ChapterList
         new Chapter01.Chapter1(),
         new Chapter02.Chapter2(),
         new Chapter03.Chapter3(),
+        new Chapter04.Chapter4(),
     ];
 }
