@@ -157,6 +157,7 @@ public class Chapter4Tests
         run.TapBound("C4UseItem.OnClickObj_Trunp");
         Assert.Equal("トランプをセットした。", Dismiss(run));
         Assert.True(Zoom.IsOpen(43));
+        Assert.True(run.El("Chapter4/Panels/Panel2/Chapter/panel2_cards").ShownInTree);
         run.TapBound("TrunpGimmick.CheckNumber");
         Assert.Equal("違うようだ...。", Dismiss(run));
         foreach (var (position, turns) in new[] { (0, 3), (1, 1), (2, 6), (3, 2) })

@@ -57,6 +57,13 @@ public sealed class Chapter4 : ChapterDeclaration
             .Lock(delivery, nameof(delivery.OnButton), delivery.OnButton)
             .Lock(door, nameof(door.OnButton), door.OnButton);
 
+        c.Layer(c.Panel("Panel1"), "panel1_drawer_open", () => zoom.isUnlock0);
+        c.Layer(c.Panel("Panel1"), "panel1_ladle", () => zoom.useOtama);
+        c.Layer(c.Panel("Panel4"), "panel4_crate_open", () => zoom.isUnlock1);
+        c.Layer(c.Panel("Panel3"), "panel3_cooler_open", () => zoom.isUnlock2);
+        c.Layer(c.Panel("Panel6"), "panel6_box_open", () => zoom.isUnlock3);
+        c.Layer(c.Panel("Panel2"), "panel2_cards", () => zoom.useTrunp);
+
         c.AfterBuild(() =>
         {
             // Above everything of the room, so nothing can be tapped while the owner cooks or the hero eats.
