@@ -197,6 +197,8 @@ public class Chapter2Tests
         run.TapBound("C2Gimmick1.CheckNumber");
         Assert.Contains("Open", Played(run, before));
         Assert.Equal("開いたみたいだ。", Dismiss(run));
+        // The dial's view is still open under the line: checked again, it opens nothing a second time.
+        run.Runtime.Current!.Components.OfType<C2Gimmick1>().Single().CheckNumber();
         Assert.True(run.El("Chapter2/ClearOverlay").Shown);
         Assert.Equal(expected, settings.GetInt("stageNumber"));
         run.Host.Run(2);

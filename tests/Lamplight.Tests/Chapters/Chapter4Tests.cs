@@ -109,16 +109,31 @@ public class Chapter4Tests
         Assert.False(run.El("Chapter4/FadePanel").Shown);
         Assert.Equal("美味しそうなラーメンだ。", Dismiss(run));
 
+        // Closed before it is eaten, the bowl waits on the counter; so do the cards under it.
+        Zoom.HideZoomPanels();
+        run.TapBound("PanelChanger4.OnTenshu");
+        Assert.True(Zoom.IsOpen(40));
         run.TapBound("C4UseItem.OnRamen");
         run.Host.Run(1.25);
         Assert.True(Zoom.IsOpen(41));
         Assert.Equal("ふぅ、美味しかった。", Dismiss(run));
+        Zoom.HideZoomPanels();
+        run.TapBound("PanelChanger4.OnTenshu");
+        Assert.True(Zoom.IsOpen(41));
         run.TapBound("PickupObj.OnClickObj(Trunp)");
         Assert.Equal("トランプを手に入れた。", Dismiss(run));
         Assert.True(Zoom.IsOpen(42));
         Zoom.HideZoomPanels();
         run.TapBound("PanelChanger4.OnTenshu");
         Assert.Equal("お腹空いたらまた食べにきな。", Dismiss(run));
+    }
+
+    [Fact]
+    public void The_lamplighter_speaks_in_his_own_colour()
+    {
+        var run = Arrived();
+        Nav.OnTentoufu();
+        Assert.Equal(("また何か困ったら気軽に声かけてね。", new Rgba(1f, 1f, 0.5f)), DismissWithColour(run));
     }
 
     [Fact]

@@ -17,6 +17,9 @@ public sealed class C4UseItem : ItemUse
 
     public bool ateRamen;
 
+    /// <summary>The bowl is on the counter.</summary>
+    public bool served;
+
     public void OnClickObj_Otama() => UseOn(Item.Type.Otama, zoom.UseOtama, "お玉がぶら下がっている。");
 
     public void OnClickObj_Trunp() => UseOn(Item.Type.Trunp, zoom.UseTrunp, "反応しない...。\n先にトランプを揃える必要があるのかも。");
@@ -71,6 +74,7 @@ public sealed class C4UseItem : ItemUse
     /// <summary>Eating the served bowl, behind the fade: the empty bowl, then the hero's word.</summary>
     public void OnRamen()
     {
+        if (ateRamen) return;
         this.PlaySE(AudioManager.SE.Item);
         ateRamen = true;
         Fade();
@@ -102,6 +106,7 @@ public sealed class C4UseItem : ItemUse
 
     public void Serihu()
     {
+        served = true;
         Panel.Shown = false;
         StartSequence(Served());
     }

@@ -26,7 +26,7 @@ public sealed class PanelChanger4()
     }
 
     public void OnDento() => this.ShowMessage("ずっと光っている。");
-    public void OnTentoufu() => this.ShowMessage("また何か困ったら気軽に声かけてね。");
+    public void OnTentoufu() => this.ShowMessage("また何か困ったら気軽に声かけてね。", 4);
     public void OnFox() => this.ShowMessage("きつねだ。全く動かない。");
     public void OnBusStation() => this.ShowMessage("階段のとこにきつねがいて、そっちまで進めない。");
     public void Toranp() => this.ShowMessage("反応しない...。\n先にトランプを揃える必要があるのかも。");
@@ -39,7 +39,10 @@ public sealed class PanelChanger4()
     {
         if (!ones0)
         {
-            use.OnClickObj_Tenshu();
+            // A served bowl not yet eaten, or cards not yet taken from under it, wait on the counter.
+            if (use.served && !use.ateRamen) zoom.ShowZoomPanel(40);
+            else if (use.ateRamen && !zoom.getTrunp) zoom.ShowZoomPanel(41);
+            else use.OnClickObj_Tenshu();
             return;
         }
         ones0 = false;

@@ -11,6 +11,9 @@ public sealed class ZoomManager4 : ZoomManager<ZoomManager4>
     public bool isUnlock0, isUnlock1, isUnlock2, isUnlock3;
     public bool getOtama, getTyorikigu, getGuzai, getOwan;
     public bool useOtama, useTyorikigu, useGuzai, useOwan, useTrunp;
+
+    /// <summary>The cards are taken from under the bowl: they are given once.</summary>
+    public bool getTrunp;
     public bool ones0 = true, ones1 = true, ones2 = true, ones3 = true;
 
     protected override void Awake()
@@ -89,7 +92,11 @@ public sealed class ZoomManager4 : ZoomManager<ZoomManager4>
         OpenAfter(39, "お椀を手に入れた。");
     }
 
-    public void GetTrunp() => OpenAfter(42, "トランプを手に入れた。");
+    public void GetTrunp()
+    {
+        getTrunp = true;
+        OpenAfter(42, "トランプを手に入れた。");
+    }
 
     public void UseOtama()
     {
