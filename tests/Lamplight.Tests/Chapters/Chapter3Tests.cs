@@ -113,6 +113,31 @@ public class Chapter3Tests
         Assert.True(Zoom.IsOpen(31));
     }
 
+    [Fact]
+    public void The_clock_wants_both_gears_and_a_set_shaft_takes_no_second()
+    {
+        var run = Arrived();
+        var box = ItemBox.instance!;
+        box.SetNewItem(Item.Type.Haguruma0);
+        box.SetNewItem(Item.Type.Haguruma1);
+        Nav.Show(PanelChanger3.Panel.Panel7);
+        Zoom.OnHagurumas();
+        run.TapBound("C3UseItem.OnClickObj_Haguruma0");
+        Assert.Equal("まだ歯車が足りないようだ。", Dismiss(run));
+        run.TapBound("ItemBox.OnSelectSlot(1)");
+        run.TapBound("C3UseItem.OnClickObj_Haguruma0");
+        Assert.Equal("歯車を取り付けた。", Dismiss(run));
+        Assert.True(Zoom.IsOpen(21));
+        Nav.OnLever();
+        Assert.Equal("まだ歯車が足りないようだ。", Dismiss(run));
+        Assert.Equal(PanelChanger3.Panel.Panel7, Nav.currentPanel);
+        Assert.False(run.El("Chapter3/ClearOverlay").Shown);
+        run.TapBound("ItemBox.OnSelectSlot(0)");
+        run.Runtime.Current!.Components.OfType<C3UseItem>().Single().OnClickObj_Haguruma0();
+        Assert.Equal("歯車が設置されてる。", Dismiss(run));
+        Assert.Equal(Item.Type.Haguruma0, box.slots[0].GetItem()!.type);
+    }
+
     [Theory]
     [InlineData(0, 4)]
     [InlineData(3, 4)]
@@ -128,7 +153,7 @@ public class Chapter3Tests
         Nav.Show(PanelChanger3.Panel.Panel7);
         Zoom.OnHagurumas();
         run.TapBound("C3UseItem.OnClickObj_Haguruma0");
-        Assert.Equal("歯車が設置されてる。", Dismiss(run));
+        Assert.Equal("まだ歯車が足りないようだ。", Dismiss(run));
         run.TapBound("ItemBox.OnSelectSlot(0)");
         run.TapBound("C3UseItem.OnClickObj_Haguruma0");
         Assert.Equal("歯車を取り付けた。", Dismiss(run));
@@ -136,7 +161,9 @@ public class Chapter3Tests
         run.TapBound("ItemBox.OnSelectSlot(1)");
         run.TapBound("C3UseItem.OnClickObj_Haguruma1");
         Assert.Equal("歯車を取り付けた、これで全て揃ったかな...？", Dismiss(run));
-        Assert.True(run.El("Chapter3/Panels/Panel7/Chapter/panel7_gears").Shown);
+        // The steel gear went on the first shaft: the mechanism shows it there.
+        Assert.True(run.El("Chapter3/Panels/Panel7/Chapter/panel7_gears_swapped").Shown);
+        Assert.False(run.El("Chapter3/Panels/Panel7/Chapter/panel7_gears").Shown);
 
         run.TapBound("PanelChanger3.OnLever");
         Assert.Equal(expected, settings.GetInt("stageNumber"));

@@ -68,7 +68,14 @@ public sealed class Chapter3 : ChapterDeclaration
         c.Layer(c.Panel("Panel6"), "panel6_switch", () => zoom.useSwitch);
         c.Layer(c.Panel("Panel3"), "panel3_box_open", () => zoom.isUnlock0);
         c.Layer(c.Panel("Panel4"), "panel4_shrine_open", () => zoom.isUnlock1);
-        c.Layer(c.Panel("Panel7"), "panel7_gears", () => zoom.useHaguruma1);
+        // The mechanism shows the gears where the player set them: the steel one may go on the first shaft.
+        bool steelFirst() => use.firstGear == Lamplight.Game.Inventory.Item.Type.Haguruma1;
+        c.Layer(c.Panel("Panel7"), "panel7_gear1", () => zoom.useHaguruma0 && !zoom.useHaguruma1 && !steelFirst());
+        c.Layer(c.Panel("Panel7"), "panel7_gear1_steel", () => zoom.useHaguruma0 && !zoom.useHaguruma1 && steelFirst());
+        c.Layer(c.Panel("Panel7"), "panel7_gears", () => zoom.useHaguruma1 && !steelFirst());
+        c.Layer(c.Panel("Panel7"), "panel7_gears_swapped", () => zoom.useHaguruma1 && steelFirst());
+        c.Layer(c.View(21), "view21_steel", steelFirst);
+        c.Layer(c.View(22), "view22_swapped", steelFirst);
         // The shrine box's seven lamps count the presses; all stay lit once it has opened.
         for (int n = 0; n < 7; n++)
         {

@@ -93,6 +93,12 @@ public sealed class PanelChanger3() : PanelChanger<PanelChanger3, PanelChanger3.
     /// <summary>The lever of the mechanism with both gears set: the clock runs and the chapter ends.</summary>
     public void OnLever()
     {
+        // The clock runs only on both gears.
+        if (!(zoom.useHaguruma0 && zoom.useHaguruma1))
+        {
+            this.ShowMessage("まだ歯車が足りないようだ。");
+            return;
+        }
         this.PlaySE(AudioManager.SE.Item);
         this.ShowMessage("時計が動き出した。");
         Haikei.Shown = true;
