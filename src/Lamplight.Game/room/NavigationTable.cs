@@ -40,6 +40,16 @@ public sealed class NavigationTable<TPanel> where TPanel : struct, Enum
         };
     }
 
+    /// <summary>The same rooms grown by more panels and the ways to and from them (the town as a later chapter walks it).</summary>
+    public NavigationTable<TPanel> Adding(IReadOnlyDictionary<TPanel, PanelInfo> panels,
+        IReadOnlyDictionary<(TPanel From, Arrow Arrow), TPanel> moves) =>
+        new()
+        {
+            Start = Start, Tune = Tune, Carried = Carried,
+            Panels = Panels.Concat(panels).ToDictionary(kv => kv.Key, kv => kv.Value),
+            Moves = Moves.Concat(moves).ToDictionary(kv => kv.Key, kv => kv.Value),
+        };
+
     /// <summary>The same table with one more panel placed.</summary>
     public NavigationTable<TPanel> With(TPanel panel, PanelInfo place) =>
         new()

@@ -13,7 +13,7 @@ public class Chapter2Tests
     private static GameRun Arrived(ISettings? settings = null, string ads = "none")
     {
         var run = new GameRun("Chapter2", settings, options: new Dictionary<string, string> { ["ads"] = ads });
-        Assert.Equal("風変わりな服装をしているお爺さんがいる、話を聞いてみよう。", Dismiss(run));
+        Assert.Equal("風変わりな服装をしているお爺さんがいる、話を聞いてみよう。", run.Dismiss());
         Assert.False(Nav.CantPushPanel.Shown);
         return run;
     }
@@ -21,14 +21,6 @@ public class Chapter2Tests
     private static PanelChanger2 Nav => PanelChanger2.instance!;
     private static ZoomManager2 Zoom => ZoomManager2.instance!;
 
-    private static string Dismiss(GameRun run)
-    {
-        var mm = MessageManager.instance!;
-        Assert.True(run.Host.RunUntil(() => mm.nextIcon.Shown, 10), "no line waited for a tap");
-        var line = mm.text.Text!;
-        run.Host.TapAt(600, 40);
-        return line;
-    }
 
     private static List<string> Played(GameRun run, long since) => run.Effects(since).Select(e => e.Recording).ToList();
 
@@ -42,7 +34,7 @@ public class Chapter2Tests
         Assert.Equal((false, true, true), (Nav.leftArrow.Shown, Nav.rightArrow.Shown, Nav.backArrow.Shown));
         Assert.True(Nav.CantPushPanel.Shown);
         Assert.DoesNotContain("Mokkin", Played(run, 0));
-        Dismiss(run);
+        run.Dismiss();
         Assert.False(Nav.CantPushPanel.Shown);
     }
 
@@ -64,7 +56,7 @@ public class Chapter2Tests
     {
         var run = Arrived();
         run.TapBound("PanelChanger2.OnTentofu");
-        var lines = Enumerable.Range(0, 8).Select(_ => Dismiss(run)).ToList();
+        var lines = Enumerable.Range(0, 8).Select(_ => run.Dismiss()).ToList();
         Assert.Equal("ワシは点灯屋、決まった時間に街灯を付けたり消したりする仕事をしてるんじゃ。", lines[1]);
         Assert.Equal("(決まりか...。)", lines[7]);
         Assert.False(run.El("Chapter2/MessageLayer/MessageWindow").Shown);
@@ -98,14 +90,14 @@ public class Chapter2Tests
         OpenBox(run);
         Assert.Equal(["Button", "Open"], Played(run, before).TakeLast(2));
         Assert.True(Zoom.IsOpen(9));
-        Assert.Equal("よし、開いたみたいだ。", Dismiss(run));
+        Assert.Equal("よし、開いたみたいだ。", run.Dismiss());
 
         run.TapBound($"PickupObj.OnClickObj({first})");
         Assert.True(Zoom.IsOpen(after));
-        Dismiss(run);
+        run.Dismiss();
         run.TapBound($"PickupObj.OnClickObj({second})");
         Assert.True(Zoom.IsOpen(last));
-        Dismiss(run);
+        run.Dismiss();
         Zoom.HideZoomPanels();
         Zoom.OnBox();
         Assert.True(Zoom.IsOpen(12));
@@ -117,7 +109,7 @@ public class Chapter2Tests
         var run = Arrived();
         Zoom.OnBox();
         run.TapBound("C2Gimmick0.CheckNumber");
-        Assert.Equal("違うみたい...。", Dismiss(run));
+        Assert.Equal("違うみたい...。", run.Dismiss());
         Assert.False(Zoom.isUnlock0);
     }
 
@@ -128,27 +120,27 @@ public class Chapter2Tests
         Assert.False(Layer(run, 4, "panel4_box_open"));
         OpenBox(run);
         Assert.True(Layer(run, 4, "panel4_box_open"));
-        Dismiss(run);
+        run.Dismiss();
         run.TapBound("PickupObj.OnClickObj(flashlight)");
-        Dismiss(run);
+        run.Dismiss();
         run.TapBound("PickupObj.OnClickObj(cover)");
-        Dismiss(run);
+        run.Dismiss();
 
         Zoom.OnBench();
         Assert.True(Zoom.IsOpen(7));
         run.TapBound("ItemBox.OnSelectSlot(0)");
         run.TapBound("C2UseItem.OnClickObj_Under");
-        Assert.Equal("懐中電灯を設置した。", Dismiss(run));
+        Assert.Equal("懐中電灯を設置した。", run.Dismiss());
         Assert.True(Zoom.useFlashLight && Zoom.IsOpen(14));
         Assert.True(Layer(run, 2, "panel2_flashlight"));
 
         run.TapBound("ZoomManager2.OnUnder");
         Assert.True(Zoom.IsOpen(15));
         run.TapBound("C2UseItem.OnClickObj_Battery");
-        Assert.Equal("う...、届きそうで届かない。", Dismiss(run));
+        Assert.Equal("う...、届きそうで届かない。", run.Dismiss());
         run.TapBound("ItemBox.OnSelectSlot(1)");
         run.TapBound("C2UseItem.OnClickObj_Battery");
-        Assert.Equal("電池を手に入れた。", Dismiss(run));
+        Assert.Equal("電池を手に入れた。", run.Dismiss());
         Assert.True(Zoom.getBattery && Zoom.IsOpen(16));
         Assert.Equal(Item.Type.battery, ItemBox.instance!.slots[0].GetItem()!.type);
         Assert.Equal(3, HintStepReached(run));
@@ -157,18 +149,18 @@ public class Chapter2Tests
         Nav.Show(PanelChanger2.Panel.Panel3);
         // The old man tells his trouble first: his first-talk spot lies over the one that takes the battery.
         run.TapBound("PanelChanger2.OnTentofu");
-        for (int i = 0; i < 8; i++) Dismiss(run);
+        for (int i = 0; i < 8; i++) run.Dismiss();
         run.TapBound("ItemBox.OnSelectSlot(0)");
         run.TapBound("C2UseItem.OnClickObj_Tentouhu");
         Assert.True(run.El("Chapter2/CantPushPanel").Shown);
-        for (int i = 0; i < 5; i++) Dismiss(run);
+        for (int i = 0; i < 5; i++) run.Dismiss();
         Assert.True(run.El("Chapter2/Panels/Panel3/panel3_lit").Shown);
-        Assert.Equal("辺りが明るくなった、不思議なお爺さんだ。", Dismiss(run));
+        Assert.Equal("辺りが明るくなった、不思議なお爺さんだ。", run.Dismiss());
         Assert.False(run.El("Chapter2/CantPushPanel").Shown);
 
         // The lit street covers the dark one and leads onto the bridge.
         run.TapBound("PanelChanger2.OnBriTentoufu");
-        Assert.Equal("電池を探してくれてありがとう!", Dismiss(run));
+        Assert.Equal("電池を探してくれてありがとう!", run.Dismiss());
         run.TapBound("PanelChanger2.OnBriBridge");
         Assert.Equal(PanelChanger2.Panel.Panel6, Nav.currentPanel);
     }
@@ -196,7 +188,7 @@ public class Chapter2Tests
         long before = run.Runtime.Sounds.Count;
         run.TapBound("C2Gimmick1.CheckNumber");
         Assert.Contains("Open", Played(run, before));
-        Assert.Equal("開いたみたいだ。", Dismiss(run));
+        Assert.Equal("開いたみたいだ。", run.Dismiss());
         // The dial's view is still open under the line: checked again, it opens nothing a second time.
         run.Runtime.Current!.Components.OfType<C2Gimmick1>().Single().CheckNumber();
         Assert.True(run.El("Chapter2/ClearOverlay").Shown);

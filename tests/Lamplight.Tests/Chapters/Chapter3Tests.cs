@@ -13,7 +13,7 @@ public class Chapter3Tests
     private static GameRun Arrived(ISettings? settings = null)
     {
         var run = new GameRun("Chapter3", settings);
-        Assert.Equal(["まだ脱出するための手掛かりが見つからない..。", "もっと探索してみよう。"], [Dismiss(run), Dismiss(run)]);
+        Assert.Equal(["まだ脱出するための手掛かりが見つからない..。", "もっと探索してみよう。"], [run.Dismiss(), run.Dismiss()]);
         Assert.False(Nav.CantPushPanel.Shown);
         return run;
     }
@@ -21,14 +21,6 @@ public class Chapter3Tests
     private static PanelChanger3 Nav => PanelChanger3.instance!;
     private static ZoomManager3 Zoom => ZoomManager3.instance!;
 
-    private static string Dismiss(GameRun run)
-    {
-        var mm = MessageManager.instance!;
-        Assert.True(run.Host.RunUntil(() => mm.nextIcon.Shown, 10), "no line waited for a tap");
-        var line = mm.text.Text!;
-        run.Host.TapAt(600, 40);
-        return line;
-    }
 
     private static List<string> Played(GameRun run, long since) => run.Effects(since).Select(e => e.Recording).ToList();
 
@@ -54,7 +46,7 @@ public class Chapter3Tests
         Zoom.ShowZoomPanel(decoy switch { "FirstGimmick" => 5, "TthridGimmick" => 20, _ => 27 });
         for (int p = 0; p < positions; p++) run.TapBound($"{decoy}.OnButton({p})");
         run.TapBound($"{decoy}.CheckNumber");
-        Assert.Equal("違うみたい...。", Dismiss(run));
+        Assert.Equal("違うみたい...。", run.Dismiss());
     }
 
     [Fact]
@@ -63,7 +55,7 @@ public class Chapter3Tests
         var run = Arrived();
         Nav.Show(PanelChanger3.Panel.Panel2);
         run.TapBound("PickupObj.OnClickObj(Switch0)");
-        Assert.Equal("スイッチを手に入れた。", Dismiss(run));
+        Assert.Equal("スイッチを手に入れた。", run.Dismiss());
         Assert.False(Nav.swith.Shown);
         Assert.True(Lamplight.Game.HintsAds.HintManager.instance!.hints[1].Shown);
 
@@ -72,7 +64,7 @@ public class Chapter3Tests
         Assert.True(Zoom.IsOpen(9));
         run.TapBound("ItemBox.OnSelectSlot(0)");
         run.TapBound("C3UseItem.OnClickObj_Lamp");
-        Assert.Equal("スイッチを取り付けた。", Dismiss(run));
+        Assert.Equal("スイッチを取り付けた。", run.Dismiss());
         Assert.True(Zoom.useSwitch && Zoom.IsOpen(10));
 
         long before = run.Runtime.Sounds.Count;
@@ -97,7 +89,7 @@ public class Chapter3Tests
         for (int i = 0; i < 6; i++) run.TapBound("SecondGimmick.OnButton(0)");
         Assert.True(run.El("Chapter3/Views/View25/view25_lamp5").Shown);
         run.TapBound("SecondGimmick.OnButton(0)");
-        Assert.Equal("順番が違うみたい。", Dismiss(run));
+        Assert.Equal("順番が違うみたい。", run.Dismiss());
         Assert.Equal(0, shrine.Presses);
         Assert.False(run.El("Chapter3/Views/View25/view25_lamp0").Shown);
 
@@ -105,9 +97,9 @@ public class Chapter3Tests
         foreach (var b in new[] { 1, 1, 0, 1, 1, 0, 0 }) run.TapBound($"SecondGimmick.OnButton({b})");
         Assert.Equal("Open", Played(run, before).Last());
         Assert.True(Zoom.isUnlock1 && Zoom.IsOpen(30));
-        Assert.Equal("開いた!", Dismiss(run));
+        Assert.Equal("開いた!", run.Dismiss());
         run.TapBound("PickupObj.OnClickObj(Haguruma1)");
-        Assert.Equal("歯車を手に入れた。", Dismiss(run));
+        Assert.Equal("歯車を手に入れた。", run.Dismiss());
         Zoom.HideZoomPanels();
         Zoom.OnSecound();
         Assert.True(Zoom.IsOpen(31));
@@ -123,18 +115,18 @@ public class Chapter3Tests
         Nav.Show(PanelChanger3.Panel.Panel7);
         Zoom.OnHagurumas();
         run.TapBound("C3UseItem.OnClickObj_Haguruma0");
-        Assert.Equal("まだ歯車が足りないようだ。", Dismiss(run));
+        Assert.Equal("まだ歯車が足りないようだ。", run.Dismiss());
         run.TapBound("ItemBox.OnSelectSlot(1)");
         run.TapBound("C3UseItem.OnClickObj_Haguruma0");
-        Assert.Equal("歯車を取り付けた。", Dismiss(run));
+        Assert.Equal("歯車を取り付けた。", run.Dismiss());
         Assert.True(Zoom.IsOpen(21));
         Nav.OnLever();
-        Assert.Equal("まだ歯車が足りないようだ。", Dismiss(run));
+        Assert.Equal("まだ歯車が足りないようだ。", run.Dismiss());
         Assert.Equal(PanelChanger3.Panel.Panel7, Nav.currentPanel);
         Assert.False(run.El("Chapter3/ClearOverlay").Shown);
         run.TapBound("ItemBox.OnSelectSlot(0)");
         run.Runtime.Current!.Components.OfType<C3UseItem>().Single().OnClickObj_Haguruma0();
-        Assert.Equal("歯車が設置されてる。", Dismiss(run));
+        Assert.Equal("歯車が設置されてる。", run.Dismiss());
         Assert.Equal(Item.Type.Haguruma0, box.slots[0].GetItem()!.type);
     }
 
@@ -153,14 +145,14 @@ public class Chapter3Tests
         Nav.Show(PanelChanger3.Panel.Panel7);
         Zoom.OnHagurumas();
         run.TapBound("C3UseItem.OnClickObj_Haguruma0");
-        Assert.Equal("まだ歯車が足りないようだ。", Dismiss(run));
+        Assert.Equal("まだ歯車が足りないようだ。", run.Dismiss());
         run.TapBound("ItemBox.OnSelectSlot(0)");
         run.TapBound("C3UseItem.OnClickObj_Haguruma0");
-        Assert.Equal("歯車を取り付けた。", Dismiss(run));
+        Assert.Equal("歯車を取り付けた。", run.Dismiss());
         Assert.Equal(Item.Type.Haguruma0, box.slots[1].GetItem()!.type);
         run.TapBound("ItemBox.OnSelectSlot(1)");
         run.TapBound("C3UseItem.OnClickObj_Haguruma1");
-        Assert.Equal("歯車を取り付けた、これで全て揃ったかな...？", Dismiss(run));
+        Assert.Equal("歯車を取り付けた、これで全て揃ったかな...？", run.Dismiss());
         // The steel gear went on the first shaft: the mechanism shows it there.
         Assert.True(run.El("Chapter3/Panels/Panel7/Chapter/panel7_gears_swapped").Shown);
         Assert.False(run.El("Chapter3/Panels/Panel7/Chapter/panel7_gears").Shown);

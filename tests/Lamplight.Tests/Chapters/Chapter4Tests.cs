@@ -14,7 +14,7 @@ public class Chapter4Tests
     private static GameRun Arrived(ISettings? settings = null)
     {
         var run = new GameRun("Chapter4", settings);
-        Assert.Equal(["23時のとこで針が止まった。", "少しお腹が空いてきたな...。"], [Dismiss(run), Dismiss(run)]);
+        Assert.Equal(["23時のとこで針が止まった。", "少しお腹が空いてきたな...。"], [run.Dismiss(), run.Dismiss()]);
         Zoom.HideZoomPanels();
         return run;
     }
@@ -23,23 +23,7 @@ public class Chapter4Tests
     private static ZoomManager4 Zoom => ZoomManager4.instance!;
     private static ItemBox Box => ItemBox.instance!;
 
-    private static string Dismiss(GameRun run)
-    {
-        var mm = MessageManager.instance!;
-        Assert.True(run.Host.RunUntil(() => mm.nextIcon.Shown, 10), "no line waited for a tap");
-        var line = mm.text.Text!;
-        run.Host.TapAt(600, 40);
-        return line;
-    }
 
-    private static (string Line, Rgba Colour) DismissWithColour(GameRun run)
-    {
-        var mm = MessageManager.instance!;
-        Assert.True(run.Host.RunUntil(() => mm.nextIcon.Shown, 10), "no line waited for a tap");
-        var seen = (mm.text.Text!, mm.text.TextColor);
-        run.Host.TapAt(600, 40);
-        return seen;
-    }
 
     private static readonly Rgba Owner = new(0.6f, 1f, 0.6f);
 
@@ -63,15 +47,15 @@ public class Chapter4Tests
         Nav.Show(PanelChanger4.Panel.Panel1);
         run.TapBound("ItemBox.OnSelectSlot(0)");
         run.TapBound("PanelChanger4.OnTenshu");
-        Assert.Equal(("おや、お客さんとは珍しい。", Owner), DismissWithColour(run));
-        Dismiss(run);
+        Assert.Equal(("おや、お客さんとは珍しい。", Owner), run.DismissWithColour());
+        run.Dismiss();
         Assert.Equal(Item.Type.Guzai, Box.slots[0].GetItem()!.type);
 
         // Nothing he wants selected: he has nothing ready, and keeps nothing.
         Box.SetNewItem(Item.Type.Kaki);
         run.TapBound("ItemBox.OnSelectSlot(1)");
         run.TapBound("PanelChanger4.OnTenshu");
-        Assert.Equal("今は営業中だが、滅多に人が来ないから何も準備してないんだ。", Dismiss(run));
+        Assert.Equal("今は営業中だが、滅多に人が来ないから何も準備してないんだ。", run.Dismiss());
         Assert.Equal(Item.Type.Kaki, Box.slots[1].GetItem()!.type);
     }
 
@@ -83,8 +67,8 @@ public class Chapter4Tests
         var run = Arrived();
         Nav.Show(PanelChanger4.Panel.Panel1);
         run.TapBound("PanelChanger4.OnTenshu");
-        Dismiss(run);
-        Dismiss(run);
+        run.Dismiss();
+        run.Dismiss();
         string[] notYet = ["調理器具か...。でもこれだけじゃまだ作れないな。", "ラーメンの具材か...。でもこれだけじゃまだ作れないな。", "ラーメンの器か...。でもこれだけじゃまだ作れないな。"];
         int Index(Item.Type t) => t switch { Item.Type.Tyorikigu => 0, Item.Type.Guzai => 1, _ => 2 };
         foreach (var kind in new[] { a, b })
@@ -92,22 +76,22 @@ public class Chapter4Tests
             Box.SetNewItem(kind);
             run.TapBound("ItemBox.OnSelectSlot(0)");
             run.TapBound("PanelChanger4.OnTenshu");
-            Assert.Equal(notYet[Index(kind)], Dismiss(run));
+            Assert.Equal(notYet[Index(kind)], run.Dismiss());
             Assert.True(Box.slots[0].IsEmpty);
         }
         Box.SetNewItem(c);
         run.TapBound("ItemBox.OnSelectSlot(0)");
         run.TapBound("PanelChanger4.OnTenshu");
         Assert.Equal(["...。", "ここまで用意されちゃあ、作らないわけにはいかないか。", "とびっきりのをご馳走してやるから待ってろ。"],
-            [Dismiss(run), Dismiss(run), Dismiss(run)]);
+            [run.Dismiss(), run.Dismiss(), run.Dismiss()]);
         long before = run.Runtime.Sounds.Count;
         Assert.True(run.El("Chapter4/FadePanel").Shown);
         run.Host.Run(1.25);
         Assert.Contains("Slice", run.Effects(before).Select(e => e.Recording));
         Assert.True(Zoom.IsOpen(40));
-        Assert.Equal(("へい、お待ち！", Owner), DismissWithColour(run));
+        Assert.Equal(("へい、お待ち！", Owner), run.DismissWithColour());
         Assert.False(run.El("Chapter4/FadePanel").Shown);
-        Assert.Equal("美味しそうなラーメンだ。", Dismiss(run));
+        Assert.Equal("美味しそうなラーメンだ。", run.Dismiss());
 
         // Closed before it is eaten, the bowl waits on the counter; so do the cards under it.
         Zoom.HideZoomPanels();
@@ -116,16 +100,16 @@ public class Chapter4Tests
         run.TapBound("C4UseItem.OnRamen");
         run.Host.Run(1.25);
         Assert.True(Zoom.IsOpen(41));
-        Assert.Equal("ふぅ、美味しかった。", Dismiss(run));
+        Assert.Equal("ふぅ、美味しかった。", run.Dismiss());
         Zoom.HideZoomPanels();
         run.TapBound("PanelChanger4.OnTenshu");
         Assert.True(Zoom.IsOpen(41));
         run.TapBound("PickupObj.OnClickObj(Trunp)");
-        Assert.Equal("トランプを手に入れた。", Dismiss(run));
+        Assert.Equal("トランプを手に入れた。", run.Dismiss());
         Assert.True(Zoom.IsOpen(42));
         Zoom.HideZoomPanels();
         run.TapBound("PanelChanger4.OnTenshu");
-        Assert.Equal("お腹空いたらまた食べにきな。", Dismiss(run));
+        Assert.Equal("お腹空いたらまた食べにきな。", run.Dismiss());
     }
 
     [Fact]
@@ -133,7 +117,7 @@ public class Chapter4Tests
     {
         var run = Arrived();
         Nav.OnTentoufu();
-        Assert.Equal(("また何か困ったら気軽に声かけてね。", new Rgba(1f, 1f, 0.5f)), DismissWithColour(run));
+        Assert.Equal(("また何か困ったら気軽に声かけてね。", new Rgba(1f, 1f, 0.5f)), run.DismissWithColour());
     }
 
     [Fact]
@@ -143,14 +127,14 @@ public class Chapter4Tests
         var hints = HintManager.instance!;
         Zoom.isUnlock0 = Zoom.isUnlock1 = true;
         Zoom.SileShowZoomPanel31();
-        Dismiss(run);
+        run.Dismiss();
         Assert.True(hints.hints[2].Shown);
         Zoom.OpenDeliveryBox();
-        Dismiss(run);
+        run.Dismiss();
         Assert.False(hints.hints[3].Shown);
         Assert.False(hints.hints[4].Shown);
         Zoom.OpenCooler();
-        Dismiss(run);
+        run.Dismiss();
         Assert.True(hints.hints[4].Shown);
     }
 
@@ -167,14 +151,14 @@ public class Chapter4Tests
         Nav.Show(PanelChanger4.Panel.Panel2);
         Zoom.OnTrunpDoor();
         run.TapBound("C4UseItem.OnClickObj_Trunp");
-        Assert.Equal("反応しない...。\n先にトランプを揃える必要があるのかも。", Dismiss(run));
+        Assert.Equal("反応しない...。\n先にトランプを揃える必要があるのかも。", run.Dismiss());
         run.TapBound("ItemBox.OnSelectSlot(0)");
         run.TapBound("C4UseItem.OnClickObj_Trunp");
-        Assert.Equal("トランプをセットした。", Dismiss(run));
+        Assert.Equal("トランプをセットした。", run.Dismiss());
         Assert.True(Zoom.IsOpen(43));
         Assert.True(run.El("Chapter4/Panels/Panel2/Chapter/panel2_cards").ShownInTree);
         run.TapBound("TrunpGimmick.CheckNumber");
-        Assert.Equal("違うようだ...。", Dismiss(run));
+        Assert.Equal("違うようだ...。", run.Dismiss());
         foreach (var (position, turns) in new[] { (0, 3), (1, 1), (2, 6), (3, 2) })
             for (int t = 0; t < turns; t++) run.TapBound($"TrunpGimmick.OnButton({position})");
         run.TapBound("TrunpGimmick.CheckNumber");

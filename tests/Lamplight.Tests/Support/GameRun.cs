@@ -72,5 +72,19 @@ public sealed class GameRun
             throw new TimeoutException($"still in {SceneName} after {limit} s");
     }
 
+    /// <summary>Waits for the line on screen to finish typing and taps it away at the top edge of the room
+    /// (which holds no spot); returns the line and its colour.</summary>
+    public (string Line, Rgba Colour) DismissWithColour()
+    {
+        var mm = MessageManager.instance ?? throw new InvalidOperationException("the scene has no message window");
+        if (!Host.RunUntil(() => mm.nextIcon.Shown, 10)) throw new TimeoutException("no line waited for a tap");
+        var seen = (mm.text.Text ?? "", mm.text.TextColor);
+        Host.TapAt(600, 40);
+        return seen;
+    }
+
+    /// <summary>As <see cref="DismissWithColour"/>, the line only.</summary>
+    public string Dismiss() => DismissWithColour().Line;
+
     public IEnumerable<SoundEvent> Effects(long since = 0) => Runtime.Sounds.Since(since).Where(e => e.Player == "SE");
 }

@@ -10,7 +10,8 @@ public sealed class PanelChanger2() : PanelChanger<PanelChanger2, PanelChanger2.
 {
     public enum Panel { Panel0 = 0, Panel1 = 1, Panel2 = 2, Panel3 = 3, Panel4 = 4, Panel6 = 5 }
 
-    private static readonly NavigationTable<Panel> Rooms = new()
+    /// <summary>The town by the river, as chapter 3 grows it beyond the bridge.</summary>
+    public static readonly NavigationTable<Panel> Rooms = new()
     {
         Start = Panel.Panel3,
         Tune = AudioManager.BGM.Sikou,

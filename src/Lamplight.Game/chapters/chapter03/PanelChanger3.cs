@@ -11,35 +11,19 @@ public sealed class PanelChanger3() : PanelChanger<PanelChanger3, PanelChanger3.
 {
     public enum Panel { Panel0 = 0, Panel1 = 1, Panel2 = 2, Panel3 = 3, Panel4 = 4, Panel5 = 5, Panel6 = 6, Panel7 = 7 }
 
-    /// <summary>The town and the tower, as chapter 4 walks them too.</summary>
-    public static readonly NavigationTable<Panel> Rooms = new()
-    {
-        Start = Panel.Panel6,
-        Tune = AudioManager.BGM.Hosizora,
-        Panels = new Dictionary<Panel, PanelInfo>
-        {
-            [Panel.Panel0] = new(0, 0, Arrow.Right),
-            [Panel.Panel1] = new(1, 0, Arrow.Left),
-            [Panel.Panel2] = new(2, 0, Arrow.Back),
-            [Panel.Panel3] = new(0, 1, Arrow.Right | Arrow.Back),
-            [Panel.Panel4] = new(1, 1, Arrow.Left),
-            [Panel.Panel5] = new(2, 1, Arrow.Back),
-            [Panel.Panel6] = new(0, 2, Arrow.Back),
-            [Panel.Panel7] = new(1, 2, Arrow.Back),
-        },
-        Moves = new Dictionary<(Panel, Arrow), Panel>
-        {
-            [(Panel.Panel0, Arrow.Right)] = Panel.Panel1,
-            [(Panel.Panel1, Arrow.Left)] = Panel.Panel0,
-            [(Panel.Panel2, Arrow.Back)] = Panel.Panel0,
-            [(Panel.Panel3, Arrow.Right)] = Panel.Panel4,
-            [(Panel.Panel3, Arrow.Back)] = Panel.Panel1,
-            [(Panel.Panel4, Arrow.Left)] = Panel.Panel3,
-            [(Panel.Panel5, Arrow.Back)] = Panel.Panel3,
-            [(Panel.Panel6, Arrow.Back)] = Panel.Panel5,
-            [(Panel.Panel7, Arrow.Back)] = Panel.Panel6,
-        },
-    };
+    /// <summary>Chapter 2's town, and beyond the bridge the clock square and the tower; chapter 4 walks it too.</summary>
+    public static readonly NavigationTable<Panel> Rooms =
+        NavigationTable<Panel>.Like(Chapter02.PanelChanger2.Rooms, Panel.Panel6, AudioManager.BGM.Hosizora).Adding(
+            new Dictionary<Panel, PanelInfo>
+            {
+                [Panel.Panel6] = new(0, 2, Arrow.Back),
+                [Panel.Panel7] = new(1, 2, Arrow.Back),
+            },
+            new Dictionary<(Panel, Arrow), Panel>
+            {
+                [(Panel.Panel6, Arrow.Back)] = Panel.Panel5,
+                [(Panel.Panel7, Arrow.Back)] = Panel.Panel6,
+            });
 
     public ZoomManager3 zoom = null!;
 
