@@ -39,11 +39,11 @@ public sealed class Runtime
         Instances = new Instances(this);
         Animator = new Animator();
         Persistent = new Scene("DontDestroyOnLoad") { Runtime = this };
-        Active = this;
     }
 
     /// <summary>
-    /// The runtime most recently made: the one game a process runs. Only the managers' static
+    /// The runtime that most recently loaded a scene: the one game a process runs (a runtime made only to
+    /// list the scenes' names never becomes it). Only the managers' static
     /// <c>instance</c> accessors read it; components reach one another through their own runtime.
     /// </summary>
     public static Runtime? Active { get; private set; }
@@ -108,6 +108,7 @@ public sealed class Runtime
             MarkDestroyed(old.Root);
             Scheduler.StopOwnedBy(old);
         }
+        Active = this;
         var scene = new Scene(name) { Runtime = null };
         Current = scene;
         build(scene);

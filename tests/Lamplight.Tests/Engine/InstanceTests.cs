@@ -34,6 +34,17 @@ public class InstanceTests
     }
 
     [Fact]
+    public void Listing_the_scenes_for_a_script_does_not_take_the_running_game_s_place()
+    {
+        var run = new GameRun("Chapter1");
+        var window = MessageManager.instance;
+        Assert.NotNull(window);
+        Lamplight.Game.LamplightGame.ScriptNames();
+        Assert.Same(window, MessageManager.instance);
+        Assert.Same(run.Runtime, Lamplight.Engine.Runtime.Active);
+    }
+
+    [Fact]
     public void A_second_window_in_the_same_scene_does_not_take_over()
     {
         var run = new GameRun("Chapter1");

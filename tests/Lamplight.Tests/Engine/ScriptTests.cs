@@ -52,7 +52,7 @@ public class ScriptTests
     public void Names_the_game_lacks_are_refused_before_anything_runs(string step, string says)
     {
         var script = "set-setting stageNumber 4\n" + step;
-        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script, GameScriptHooks.Names()));
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script, Lamplight.Game.LamplightGame.ScriptNames()));
         Assert.Equal(2, e.Line);
         Assert.Contains(says, e.Message);
 
@@ -67,7 +67,7 @@ public class ScriptTests
     [Fact]
     public void The_names_known_are_the_registered_scenes_and_both_sound_lists()
     {
-        var names = GameScriptHooks.Names();
+        var names = Lamplight.Game.LamplightGame.ScriptNames();
         Assert.Equal(new GameRun().Runtime.SceneNames.Order(), names.Scenes.Order());
         var fine = ScriptParser.Parse("""
             load Clear

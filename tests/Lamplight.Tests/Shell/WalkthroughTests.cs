@@ -34,7 +34,7 @@ public class WalkthroughTests
     public void The_walkthrough_plays_through(string file)
     {
         var text = File.ReadAllText(Path.Combine(Folder(), file));
-        var steps = ScriptParser.Parse(text, GameScriptHooks.Names());
+        var steps = ScriptParser.Parse(text, Lamplight.Game.LamplightGame.ScriptNames());
         var run = new GameRun();
         Assert.Null(run.Host.RunScript(steps, new GameScriptHooks()));
     }

@@ -32,13 +32,4 @@ public sealed class GameScriptHooks : IScriptHooks
     public IReadOnlyCollection<string> SoundEffects => Effects;
     public IReadOnlyCollection<string> Tunes => TuneNames;
     public IReadOnlyDictionary<string, (int Min, int Max)> StoredSettings => Stored;
-
-    /// <summary>The names a script may use in this game, for checking a script before any window opens: the
-    /// scenes are read from a runtime that has registered them but built none.</summary>
-    public static ScriptNames Names()
-    {
-        var rt = new Runtime(new RuntimeServices { Settings = new MemorySettings(), Log = new GameLog(toStderr: false) });
-        SceneCatalog.RegisterAll(rt);
-        return ScriptNames.Of(rt, new GameScriptHooks());
-    }
 }
