@@ -50,6 +50,10 @@ public sealed class NavigationTable<TPanel> where TPanel : struct, Enum
             Moves = Moves.Concat(moves).ToDictionary(kv => kv.Key, kv => kv.Value),
         };
 
+    /// <summary>The same rooms entered with items carried in from the chapter before.</summary>
+    public NavigationTable<TPanel> Carrying(params Item.Type[] carried) =>
+        new() { Start = Start, Tune = Tune, Carried = carried, Panels = Panels, Moves = Moves };
+
     /// <summary>The same table with one more panel placed.</summary>
     public NavigationTable<TPanel> With(TPanel panel, PanelInfo place) =>
         new()

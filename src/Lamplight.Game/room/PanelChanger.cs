@@ -90,6 +90,14 @@ public abstract class PanelChanger<TSelf, TPanel> : Component, INavigation
         grid.LocalPosition = info.GridPosition;
     }
 
+    /// <summary>Puts a panel on screen without a sound and with no arrows: where a chapter's cut scene plays.</summary>
+    public void Place(TPanel panel)
+    {
+        HideArrows();
+        currentPanel = panel;
+        if (Table.Panels.TryGetValue(panel, out var info)) grid.LocalPosition = info.GridPosition;
+    }
+
     /// <summary>A chapter's on-entry effect, run after the panel is current and before its arrows and place are set.</summary>
     protected virtual void OnEntering(TPanel panel) { }
 
