@@ -42,6 +42,8 @@ public sealed class ChapterScene : Component
         s.Root.AddComponent(c);
         declaration.Declare(c);
         c.Finish();
+        // A slip in the art or the bindings never stops the chapter, but the log names it.
+        foreach (var problem in c.Problems) Runtime.Active?.Log.Write($"chapter {declaration.Number}: {problem}");
         return c;
     }
 
