@@ -12,5 +12,7 @@ public static class ChapterList
         new Chapter02.Chapter2(),
         new Chapter03.Chapter3(),
         new Chapter04.Chapter4(),
+        new Chapter05.Chapter5(),
+        new Chapter06.Chapter6(),
     ];
 }

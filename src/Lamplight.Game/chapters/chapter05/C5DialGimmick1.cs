@@ -10,15 +10,15 @@ public sealed class C5DialGimmick1() : Dial<C5DialGimmick1.Number>(4, [Number.de
 {
     public enum Number { sa = 0, si = 1, da = 2, de = 3, ra = 4, nn = 5, ya = 6, yu = 7, yo = 8 }
 
-    public ZoomManager5 zoom = null!;
-    public PanelChanger5 nav = null!;
+    public ZoomManager5? zoom;
+    public PanelChanger5? nav;
 
     /// <summary>The input blocker the crossing opens behind.</summary>
-    public Element cantPushPanel = null!;
+    public Element? cantPushPanel;
 
     /// <summary>The barrier's arms on their way up and raised, over the crossing, and their animation.</summary>
-    public Element Panel8_1 = null!;
-    public Element Rising = null!;
+    public Element? Panel8_1;
+    public Element? Rising;
     public string PanelAnim = "Rise";
 
     /// <summary>The crossing's red lamps, blinking while the arms rise.</summary>
@@ -43,13 +43,13 @@ public sealed class C5DialGimmick1() : Dial<C5DialGimmick1.Number>(4, [Number.de
 
     private IEnumerable<Wait?> ShowConv()
     {
-        cantPushPanel.Shown = true;
-        zoom.SileHideZoomPanels();
-        zoom.Arrows.Shown = false;
-        nav.Place(PanelChanger5.Panel.Panel8);
+        if (cantPushPanel != null) cantPushPanel.Shown = true;
+        zoom?.SileHideZoomPanels();
+        if (zoom != null) zoom.Arrows.Shown = false;
+        nav?.Place(PanelChanger5.Panel.Panel8);
         Opened = LampsOn = true;
-        foreach (var arm in (Element[])[Rising, Panel8_1])
-            if (arm.GetClip(PanelAnim) != null) arm.Play(PanelAnim);
+        foreach (var arm in new[] { Rising, Panel8_1 })
+            if (arm?.GetClip(PanelAnim) != null) arm.Play(PanelAnim);
         foreach (var lamp in Lamps)
             if (lamp.GetClip(LampAnim) != null) lamp.Play(LampAnim);
         yield return Wait.Seconds(2.5);

@@ -78,16 +78,18 @@ public sealed class Chapter5 : ChapterDeclaration
         }
 
         // The barrier rising: the arms half way, then up; the red lamps blink in turn meanwhile.
-        machine.Rising = c.Layer(c.Panel("Panel8"), "panel8_arm_mid", () => machine.Opened);
-        machine.Panel8_1 = c.Layer(c.Panel("Panel8"), "panel8_1", () => machine.Opened);
+        var rising = c.Layer(c.Panel("Panel8"), "panel8_arm_mid", () => machine.Opened);
+        var raised = c.Layer(c.Panel("Panel8"), "panel8_1", () => machine.Opened);
+        machine.Rising = rising;
+        machine.Panel8_1 = raised;
         machine.Lamps =
         [
             c.Layer(c.Panel("Panel8"), "panel8_lamp_left", () => machine.LampsOn),
             c.Layer(c.Panel("Panel8"), "panel8_lamp_right", () => machine.LampsOn),
         ];
-        machine.Rising.AddClip(new AnimationClip(machine.PanelAnim)
+        rising.AddClip(new AnimationClip(machine.PanelAnim)
             .Track(AnimProperty.Alpha, new Key(0, 0), new Key(0.3f, 1), new Key(1.0f, 1), new Key(1.4f, 0)));
-        machine.Panel8_1.AddClip(new AnimationClip(machine.PanelAnim)
+        raised.AddClip(new AnimationClip(machine.PanelAnim)
             .Track(AnimProperty.Alpha, new Key(0, 0), new Key(1.0f, 0), new Key(1.5f, 1)));
         machine.Lamps[0].AddClip(new AnimationClip(machine.LampAnim, loop: true)
             .Track(AnimProperty.Alpha, new Key(0, 1), new Key(0.4f, 1), new Key(0.45f, 0), new Key(0.9f, 0)));
