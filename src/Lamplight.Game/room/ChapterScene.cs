@@ -155,6 +155,11 @@ public sealed class ChapterScene : Component
     public Element? SpotElement(string name) =>
         Descendants(Builder.Root).FirstOrDefault(e => e.Name == name && e.Button != null);
 
+    /// <summary>The element of the spot bound to <paramref name="binding"/> ("ZoomManager7.ShowZoomPanel(38)"), the
+    /// first where pictures repeat it: for a spot the chapter hides once it has served.</summary>
+    public Element? SpotBound(string binding) =>
+        Descendants(Builder.Root).FirstOrDefault(e => e.Button?.Binding == binding);
+
     private static IEnumerable<Element> Descendants(Element e)
     {
         foreach (var c in e.Children)

@@ -18,6 +18,9 @@ public abstract class ItemUse : Component
     /// <summary>Uses up the selected item if it is of <paramref name="kind"/>.</summary>
     protected bool Use(Item.Type kind) => Need<ItemBox>()?.TryUseItem(kind) == true;
 
+    /// <summary>Whether the selected item is of <paramref name="kind"/>, using nothing up: for a spot that only looks.</summary>
+    protected bool Holding(Item.Type kind) => Need<ItemBox>()?.TryItem(kind) == true;
+
     /// <summary>Uses up the selected item if it is the first of <paramref name="kinds"/> that matches; returns that kind.</summary>
     protected Item.Type? UseFirstOf(params Item.Type[] kinds)
     {

@@ -1,14 +1,70 @@
 using Lamplight.Engine;
 using Lamplight.Game.HintsAds;
+using Lamplight.Game.Inventory;
 using Lamplight.Game.Room;
 using Lamplight.Game.Shell;
+using static Lamplight.Game.Shell.MessageSequences;
 
 namespace Lamplight.Game.Chapters.Chapter07;
 
-/// <summary>Chapter 7's close-ups: views 0–49. So far the trunk's double lock; the rest comes with the chapter's rooms.</summary>
+/// <summary>The bus stop chapter's close-ups: the trunk's double lock and its coin, the vending machine that gives.</summary>
 public sealed class ZoomManager7 : ZoomManager<ZoomManager7>
 {
     public const int Views = 50;
+
+    /// <summary>The machine has given its water and change.</summary>
+    public bool isUnlock2;
+    public bool getCoin;
+
+    /// <summary>The input blocker the machine gives behind.</summary>
+    public Element? cantPushPanel;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        PickupHandlers.Register(this, Item.Type.Coin0, GetCoin);
+    }
+
+    public void OnTrunk() => ShowZoomPanel(isUnlock0 && isUnlock1 ? (getCoin ? 45 : 44) : 43);
+
+    public void OnJidou()
+    {
+        if (isUnlock2) this.ShowMessage("自動販売機だ。");
+        else ShowZoomPanel(47);
+    }
+
+    public void SileShowZoomPanel40() => SilentOpen(40);
+    public void SileShowZoomPanel41() => SilentOpen(41);
+    public void WaterShowZoomPanel29() => WaterOpen(29);
+    public void WaterShowZoomPanel30() => WaterOpen(30);
+
+    public void GetCoin()
+    {
+        getCoin = true;
+        OpenAfter(45, "金貨を手に入れた。");
+    }
+
+    /// <summary>The right order entered: the machine gives, behind the blocker.</summary>
+    public void SileShowZoomPanel36()
+    {
+        SilentOpen(36);
+        isUnlock2 = true;
+        StartSequence(ShowBegin());
+    }
+
+    private IEnumerable<Wait?> ShowBegin()
+    {
+        if (cantPushPanel != null) cantPushPanel.Shown = true;
+        yield return Wait.Seconds(0.5);
+        this.PlaySE(AudioManager.SE.JihankiOut);
+        yield return Wait.Seconds(0.7);
+        this.PlaySE(AudioManager.SE.Item);
+        var box = Need<ItemBox>();
+        box?.SetNewItem(Item.Type.Mizu);
+        box?.SetNewItem(Item.Type.Coin1);
+        yield return Line("お水とおつりを手に入れた。");
+        End(cantPushPanel);
+    }
 
     /// <summary>The trunk's two locks: the first half (six toggles) and the second (eight).</summary>
     public bool isUnlock0, isUnlock1;
