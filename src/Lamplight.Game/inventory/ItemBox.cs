@@ -74,8 +74,10 @@ public sealed class ItemBox : Component
             zoomPanelImage.Picture = item.sprite;
             this.ShowMessage(ItemDescriptions.Of(item.type), 0);
         }
+        // An empty slot changes nothing: the earlier selection stays in force and keeps its glow, so the glow
+        // always shows what the next use will take (a selection without one was used, or enlarged, unseen).
+        if (slot.IsEmpty) return;
         foreach (var s in slots) s.HideBGPanel();
-        // An empty slot takes no selection: the earlier one stays in force, only its glow is gone.
         if (slot.OnSelected()) selectedSlot = slot;
     }
 

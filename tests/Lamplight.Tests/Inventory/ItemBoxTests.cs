@@ -92,12 +92,12 @@ public class ItemBoxTests
     }
 
     [Fact]
-    public void A_tap_on_an_empty_slot_clears_every_glow_but_the_selection_still_holds()
+    public void A_tap_on_an_empty_slot_changes_nothing_the_selection_keeps_its_glow()
     {
         var scene = WithItems(Lamp);
         scene.TapSlot(0);
         scene.TapSlot(3);
-        Assert.DoesNotContain(true, scene.Highlights);
+        Assert.Equal([true, false, false, false], scene.Highlights);
         Assert.Same(scene.Box.slots[0], scene.Box.selectedSlot);
         Assert.True(scene.Box.TryUseItem(Lamp));
         Assert.Equal([null, null, null, null], scene.Kinds);

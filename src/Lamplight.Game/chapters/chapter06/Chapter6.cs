@@ -24,7 +24,7 @@ public sealed class Chapter6 : ChapterDeclaration
     {
         [0] = "chapter04/view0", [1] = "chapter04/view2", [2] = "chapter04/view5", [3] = "chapter05/view3",
         [4] = "chapter05/view4", [5] = "chapter05/view5", [6] = "chapter05/view6", [7] = "chapter04/view7",
-        [8] = "chapter04/view8", [9] = "chapter04/view9", [10] = "chapter04/view10", [11] = "chapter04/view11",
+        [9] = "chapter04/view9", [10] = "chapter04/view10", [11] = "chapter04/view11",
         [12] = "chapter04/view12", [13] = "chapter05/view13", [15] = "chapter04/view15", [16] = "chapter05/view16",
         [17] = "chapter04/view17", [18] = "chapter04/view6", [19] = "chapter05/view19", [21] = "chapter04/view21",
         [22] = "chapter05/view22", [23] = "chapter04/view20", [24] = "chapter04/view24", [25] = "chapter04/view25",
