@@ -14,5 +14,7 @@ public static class ChapterList
         new Chapter04.Chapter4(),
         new Chapter05.Chapter5(),
         new Chapter06.Chapter6(),
+        new Chapter07.Chapter7(),
+        new Chapter08.Chapter8(),
     ];
 }

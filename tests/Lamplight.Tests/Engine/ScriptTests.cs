@@ -96,24 +96,24 @@ public class ScriptTests
         Assert.Null(Play(run, """
             expect bgm Alphard
             set-setting sawPrologue 1
-            set-setting stageNumber 7
+            set-setting stageNumber 9
             load Title
             tap @TitleManager.OnStart
             expect se Mokkin
             wait-until scene StageSelection
-            expect usable @StageSelector.toChapter(7)
-            expect unusable @StageSelector.toChapter(8)
-            tap @StageSelector.toChapter(7)
-            wait-until scene Chapter7
+            expect usable @StageSelector.toChapter(9)
+            expect unusable @StageSelector.toChapter(10)
+            tap @StageSelector.toChapter(9)
+            wait-until scene Chapter9
             next
-            expect message "第7章は、ただいま準備中です。"
+            expect message "第9章は、ただいま準備中です。"
             expect se Button
-            expect hidden Chapter7/MessageLayer/MessageWindow
+            expect hidden Chapter9/MessageLayer/MessageWindow
             tap @MenuManager.OpenMenu
-            expect shown Chapter7/Menu/MenuPanel
+            expect shown Chapter9/Menu/MenuPanel
             tap @MenuManager.OnBGMButton(1)
             expect shown @MenuManager.OnBGMButton(0)
-            expect setting stageNumber 7
+            expect setting stageNumber 9
             """));
     }
 
