@@ -43,17 +43,10 @@ public sealed class Chapter5 : ChapterDeclaration
         box.Unlocked += zoom.OpenStarBox;
         keyBox.Unlocked += zoom.OpenKeyBox;
 
-        c.Spots
-            .On(nav, nameof(nav.OnDento), nav.OnDento)
-            .On(nav, nameof(nav.OnTenshu), nav.OnTenshu)
+        nav.BindTown(c.Spots)
             .On(nav, nameof(nav.OnFox), nav.OnFox)
-            .On(nav, nameof(nav.OnBusStation), nav.OnBusStation)
-            .On(nav, nameof(nav.OnBook), nav.OnBook)
-            .On(nav, nameof(nav.OnLamp1), nav.OnLamp1)
             .On(nav, nameof(nav.Mukougawa), nav.Mukougawa)
-            .On(nav, nameof(nav.OnBlock), nav.OnBlock)
             .On(nav, nameof(nav.OnBusiness), nav.OnBusiness)
-            .Family(nav, nameof(nav.ToPanel), nav.ToPanel)
             .On(zoom, nameof(zoom.OnFirst), zoom.OnFirst)
             .On(zoom, nameof(zoom.OnKeyBox), zoom.OnKeyBox)
             .On(zoom, nameof(zoom.OnKikai), zoom.OnKikai)

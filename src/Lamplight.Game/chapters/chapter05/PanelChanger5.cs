@@ -7,7 +7,7 @@ using static Lamplight.Game.Shell.MessageSequences;
 namespace Lamplight.Game.Chapters.Chapter05;
 
 /// <summary>The town as chapter 4 left it, and the level crossing row below the clock square; it starts at the crossing.</summary>
-public sealed class PanelChanger5() : PanelChanger<PanelChanger5, PanelChanger5.Panel>(Rooms)
+public sealed class PanelChanger5() : TownNavigation<PanelChanger5, PanelChanger5.Panel>(Rooms)
 {
     public enum Panel { Panel0 = 0, Panel1 = 1, Panel2 = 2, Panel3 = 3, Panel4 = 4, Panel5 = 5, Panel6 = 6, Panel7 = 7, Panel8 = 8, Panel9 = 9, Panel10 = 10 }
 
@@ -34,14 +34,8 @@ public sealed class PanelChanger5() : PanelChanger<PanelChanger5, PanelChanger5.
 
     protected override void StartOpening() => StartSequence(ShowBegin());
 
-    public void OnDento() => this.ShowMessage("ずっと光っている。");
-    public void OnTenshu() => this.ShowMessage("お腹空いたらまた食べにきな。", 3);
     public void OnFox() => this.ShowMessage("きつねだ。全く動かない。");
-    public void OnBusStation() => this.ShowMessage("階段のとこにきつねがいて、そっちまで進めない。");
-    public void OnBook() => this.ShowMessage("暗くてよく見えない...。");
-    public void OnLamp1() => this.ShowMessage("何かが欠けているみたいだ。");
     public void Mukougawa() => this.ShowMessage("遮断機が下がってて向こう側まで行けない...。");
-    public void OnBlock() => this.ShowMessage("ブロックが3つ置かれている。");
 
     /// <summary>The counting man: his piece the first time, then only that he is busy.</summary>
     public void OnBusiness()

@@ -42,19 +42,9 @@ public sealed class Chapter6 : ChapterDeclaration
         var use = c.Add(new C6UseItem { zoom = zoom });
         var padlock = c.Add(new C6DialGimmick { resourceSprites = c.Pictures("dial/r", 10) });
 
-        c.Spots
-            .On(nav, nameof(nav.OnHuta), nav.OnHuta)
+        nav.BindTown(c.Spots)
             .On(nav, nameof(nav.OnJidou), nav.OnJidou)
-            .On(nav, nameof(nav.OnIdo), nav.OnIdo)
-            .On(nav, nameof(nav.OnDento), nav.OnDento)
-            .On(nav, nameof(nav.OnbusinessMan), nav.OnbusinessMan)
-            .On(nav, nameof(nav.OnTenshu), nav.OnTenshu)
             .On(nav, nameof(nav.OnFox), nav.OnFox)
-            .On(nav, nameof(nav.OnBusStation), nav.OnBusStation)
-            .On(nav, nameof(nav.OnBook), nav.OnBook)
-            .On(nav, nameof(nav.OnLamp1), nav.OnLamp1)
-            .On(nav, nameof(nav.OnBlock), nav.OnBlock)
-            .Family(nav, nameof(nav.ToPanel), nav.ToPanel)
             .On(zoom, nameof(zoom.OnKaki), zoom.OnKaki)
             .On(zoom, nameof(zoom.WaterShowZoomPanel30), zoom.WaterShowZoomPanel30)
             .On(zoom, nameof(zoom.WaterShowZoomPanel31), zoom.WaterShowZoomPanel31)

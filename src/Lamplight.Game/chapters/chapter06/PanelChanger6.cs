@@ -9,7 +9,7 @@ using static Lamplight.Game.Shell.MessageSequences;
 namespace Lamplight.Game.Chapters.Chapter06;
 
 /// <summary>The town and the crossing as chapter 5 left them, the far side past the barrier and the river path.</summary>
-public sealed class PanelChanger6() : PanelChanger<PanelChanger6, PanelChanger6.Panel>(Rooms)
+public sealed class PanelChanger6() : TownNavigation<PanelChanger6, PanelChanger6.Panel>(Rooms)
 {
     public enum Panel { Panel0 = 0, Panel1 = 1, Panel2 = 2, Panel3 = 3, Panel4 = 4, Panel5 = 5, Panel6 = 6, Panel7 = 7, Panel8 = 8, Panel9 = 9, Panel10 = 10, Panel11 = 11, Panel12 = 12, Panel13 = 13, Panel14 = 14 }
 
@@ -44,7 +44,7 @@ public sealed class PanelChanger6() : PanelChanger<PanelChanger6, PanelChanger6.
         PickupHandlers.Register(this, Item.Type.Bou, GetBou);
     }
 
-    protected override void StartOpening() => StartSequence(ShowBegin());
+    protected override void StartOpening() => StartSequence(Opening(1, "この向こうで脱出するための手掛かりが見つかるといいが...。"));
 
     public void GetBou()
     {
@@ -53,30 +53,8 @@ public sealed class PanelChanger6() : PanelChanger<PanelChanger6, PanelChanger6.
         this.ShowMessage("長めの棒を手に入れた。");
     }
 
-    public void OnHuta()
-    {
-        this.PlaySE(AudioManager.SE.NoKey);
-        this.ShowMessage("開かない...ネジで固定されているようだ。");
-    }
-
     public void OnJidou() => this.ShowMessage("自動販売機だ。");
-    public void OnIdo() => this.ShowMessage("井戸だ、落ちたら危なそうだ。");
-    public void OnDento() => this.ShowMessage("ずっと光っている。");
-    public void OnbusinessMan() => this.ShowMessage("32213,322134,322135...。", 4);
-    public void OnTenshu() => this.ShowMessage("お腹空いたらまた食べにきな。", 3);
     public void OnFox() => this.ShowMessage("きつねだ。全く動かない。");
-    public void OnBusStation() => this.ShowMessage("階段のとこにきつねがいて、そっちまで進めない。");
-    public void OnBook() => this.ShowMessage("暗くてよく見えない...。");
-    public void OnLamp1() => this.ShowMessage("何かが欠けているみたいだ。");
-    public void OnBlock() => this.ShowMessage("ブロックが3つ置かれている。");
-
-    private IEnumerable<Wait?> ShowBegin()
-    {
-        Block(true);
-        yield return Wait.Seconds(1);
-        yield return Line("この向こうで脱出するための手掛かりが見つかるといいが...。");
-        End(CantPushPanel);
-    }
 
     /// <summary>The counting man's greeting on meeting the hero again; no spot of this chapter plays it.</summary>
     public IEnumerable<Wait?> ShowConv()

@@ -39,21 +39,10 @@ public sealed class Chapter7 : ChapterDeclaration
         label.Unlocked += () => zoom.OnLockOpened(1);
         machine.Unlocked += zoom.SileShowZoomPanel36;
 
-        c.Spots
+        nav.BindTown(c.Spots)
             .On(nav, nameof(nav.OnSakenomi), nav.OnSakenomi)
-            .On(nav, nameof(nav.OnHuta), nav.OnHuta)
-            .On(nav, nameof(nav.OnBustei), nav.OnBustei)
             .On(nav, nameof(nav.OnFox), nav.OnFox)
             .On(nav, nameof(nav.OnJidou), nav.OnJidou)
-            .On(nav, nameof(nav.OnIdo), nav.OnIdo)
-            .On(nav, nameof(nav.OnDento), nav.OnDento)
-            .On(nav, nameof(nav.OnbusinessMan), nav.OnbusinessMan)
-            .On(nav, nameof(nav.OnTenshu), nav.OnTenshu)
-            .On(nav, nameof(nav.OnBusStation), nav.OnBusStation)
-            .On(nav, nameof(nav.OnBook), nav.OnBook)
-            .On(nav, nameof(nav.OnLamp1), nav.OnLamp1)
-            .On(nav, nameof(nav.OnBlock), nav.OnBlock)
-            .Family(nav, nameof(nav.ToPanel), nav.ToPanel)
             .On(zoom, nameof(zoom.OnTrunk), zoom.OnTrunk)
             .On(zoom, nameof(zoom.OnJidou), zoom.OnJidou)
             .On(zoom, nameof(zoom.WaterShowZoomPanel29), zoom.WaterShowZoomPanel29)

@@ -8,7 +8,7 @@ using static Lamplight.Game.Shell.MessageSequences;
 namespace Lamplight.Game.Chapters.Chapter07;
 
 /// <summary>The town and the far side as chapter 6 left them; the drunk man sits at the bus stop on the far road.</summary>
-public sealed class PanelChanger7() : PanelChanger<PanelChanger7, PanelChanger7.Panel>(Rooms)
+public sealed class PanelChanger7() : TownNavigation<PanelChanger7, PanelChanger7.Panel>(Rooms)
 {
     public enum Panel { Panel0 = 0, Panel1 = 1, Panel2 = 2, Panel3 = 3, Panel4 = 4, Panel5 = 5, Panel6 = 6, Panel7 = 7, Panel8 = 8, Panel9 = 9, Panel10 = 10, Panel11 = 11, Panel12 = 12, Panel13 = 13, Panel14 = 14 }
 
@@ -21,7 +21,7 @@ public sealed class PanelChanger7() : PanelChanger<PanelChanger7, PanelChanger7.
     /// <summary>The drunk man's first-talk spot, laid over his item-use spot; it hides itself once tapped.</summary>
     public Element? sakenomi;
 
-    protected override void StartOpening() => StartSequence(ShowBegin());
+    protected override void StartOpening() => StartSequence(Opening(1, "きつねがどこかに行ったようだ。"));
 
     public void OnSakenomi()
     {
@@ -29,31 +29,8 @@ public sealed class PanelChanger7() : PanelChanger<PanelChanger7, PanelChanger7.
         StartSequence(ShowConv());
     }
 
-    public void OnHuta()
-    {
-        this.PlaySE(AudioManager.SE.NoKey);
-        this.ShowMessage("開かない...ネジで固定されているようだ。");
-    }
-
-    public void OnBustei() => this.ShowMessage("汚れがついててよく読めないな。");
     public void OnFox() => this.ShowMessage("美味しそうに柿を食べている。");
     public void OnJidou() => this.ShowMessage("反応しない、先にお金を入れる必要があるようだ。");
-    public void OnIdo() => this.ShowMessage("井戸だ、落ちたら危なそうだ。");
-    public void OnDento() => this.ShowMessage("ずっと光っている。");
-    public void OnbusinessMan() => this.ShowMessage("32213,322134,322135...。", 4);
-    public void OnTenshu() => this.ShowMessage("お腹空いたらまた食べにきな。", 3);
-    public void OnBusStation() => this.ShowMessage("階段のとこにきつねがいて、そっちまで進めない。");
-    public void OnBook() => this.ShowMessage("暗くてよく見えない...。");
-    public void OnLamp1() => this.ShowMessage("何かが欠けているみたいだ。");
-    public void OnBlock() => this.ShowMessage("ブロックが3つ置かれている。");
-
-    private IEnumerable<Wait?> ShowBegin()
-    {
-        Block(true);
-        yield return Wait.Seconds(1);
-        yield return Line("きつねがどこかに行ったようだ。");
-        End(CantPushPanel);
-    }
 
     private IEnumerable<Wait?> ShowConv()
     {

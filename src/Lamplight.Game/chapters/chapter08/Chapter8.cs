@@ -28,20 +28,10 @@ public sealed class Chapter8 : ChapterDeclaration
         var book = c.Add(new C8DialGimmick { resourceSprites = c.Pictures("dial/l", 9) });
         book.Unlocked += zoom.SileShowZoomPanel48;
 
-        c.Spots
+        nav.BindTown(c.Spots)
             .On(nav, nameof(nav.OnSakenomi), nav.OnSakenomi)
-            .On(nav, nameof(nav.OnBustei), nav.OnBustei)
             .On(nav, nameof(nav.OnFox), nav.OnFox)
             .On(nav, nameof(nav.OnJidou), nav.OnJidou)
-            .On(nav, nameof(nav.OnIdo), nav.OnIdo)
-            .On(nav, nameof(nav.OnDento), nav.OnDento)
-            .On(nav, nameof(nav.OnbusinessMan), nav.OnbusinessMan)
-            .On(nav, nameof(nav.OnTenshu), nav.OnTenshu)
-            .On(nav, nameof(nav.OnBusStation), nav.OnBusStation)
-            .On(nav, nameof(nav.OnBook), nav.OnBook)
-            .On(nav, nameof(nav.OnLamp1), nav.OnLamp1)
-            .On(nav, nameof(nav.OnBlock), nav.OnBlock)
-            .Family(nav, nameof(nav.ToPanel), nav.ToPanel)
             .On(zoom, nameof(zoom.OnHuta), zoom.OnHuta)
             .On(zoom, nameof(zoom.OnBook), zoom.OnBook)
             .On(zoom, nameof(zoom.WaterShowZoomPanel29), zoom.WaterShowZoomPanel29)
