@@ -22,8 +22,6 @@ public class Chapter5Tests
     private static PanelChanger5 Nav => PanelChanger5.instance!;
     private static ZoomManager5 Zoom => ZoomManager5.instance!;
     private static ItemBox Box => ItemBox.instance!;
-    private static T Part<T>(GameRun run) => run.Runtime.Current!.Components.OfType<T>().Single();
-    private static List<string> Played(GameRun run, long since) => run.Effects(since).Select(e => e.Recording).ToList();
 
     private static readonly Rgba Counter = MessageColors.Window[4];
 
@@ -42,9 +40,9 @@ public class Chapter5Tests
         Assert.Equal(new Vec2(0, 6000), Nav.grid.LocalPosition);
         Assert.True(Nav.CantPushPanel.Shown);
         run.Host.Run(0.45);
-        Assert.DoesNotContain("Humikiri", Played(run, 0));
+        Assert.DoesNotContain("Humikiri", run.Played(0));
         run.Host.Run(0.1);
-        Assert.Contains("Humikiri", Played(run, 0));
+        Assert.Contains("Humikiri", run.Played(0));
         Assert.Equal("踏切だ。", run.Dismiss());
         Assert.Equal("まだ電車が走っているのかな。", run.Dismiss());
         Assert.False(Nav.CantPushPanel.Shown);
@@ -67,7 +65,7 @@ public class Chapter5Tests
         typeof(PanelChanger5).GetMethod(arrow)!.Invoke(Nav, null);
         Assert.Equal(to, Nav.currentPanel);
         // A button with nowhere to go makes no sound.
-        Assert.Equal(from != to, Played(run, before).Contains("Mokkin"));
+        Assert.Equal(from != to, run.Played(before).Contains("Mokkin"));
     }
 
     [Fact]
@@ -92,7 +90,7 @@ public class Chapter5Tests
     public void The_star_box_and_the_key_box_open_to_their_numbers_and_show_what_is_left_in_them()
     {
         var run = Arrived();
-        var hints = Part<HintManager>(run);
+        var hints = run.Part<HintManager>();
         Nav.Show(PanelChanger5.Panel.Panel9);
         run.TapBound("ZoomManager5.OnFirst");
         Assert.True(Zoom.IsOpen(14));
@@ -101,7 +99,7 @@ public class Chapter5Tests
         Turn(run, "C5FirstGimmick", 1, 2, 1, 5);
         long before = run.Runtime.Sounds.Count;
         run.TapBound("C5FirstGimmick.CheckNumber");
-        Assert.Equal(["Button", "Open"], Played(run, before));
+        Assert.Equal(["Button", "Open"], run.Played(before));
         Assert.Equal("開いた。", run.Dismiss());
         Assert.True(Zoom.IsOpen(26));
         Assert.True(hints.hints[1].Shown);
@@ -110,8 +108,8 @@ public class Chapter5Tests
         // Checked again from the open box's lock: the chime and the view, not the first-time line.
         Zoom.ShowZoomPanel(14);
         before = run.Runtime.Sounds.Count;
-        Part<C5FirstGimmick>(run).CheckNumber();
-        Assert.Equal(["Button", "Open"], Played(run, before));
+        run.Part<C5FirstGimmick>().CheckNumber();
+        Assert.Equal(["Button", "Open"], run.Played(before));
         Assert.True(Zoom.IsOpen(26));
         run.Host.Run(1);
         Assert.False(MessageManager.instance!.nextIcon.Shown);
@@ -157,7 +155,7 @@ public class Chapter5Tests
         Assert.True(Zoom.IsOpen(40));
         long before = run.Runtime.Sounds.Count;
         run.TapBound("C5UseItem.OnClickObj_Key");
-        Assert.Contains("NoKey", Played(run, before));
+        Assert.Contains("NoKey", run.Played(before));
         Assert.Equal("鍵がかかってるみたい...。", run.Dismiss());
         Assert.Equal(selected, Box.slots[0].GetItem()?.type);
         Assert.True(Zoom.IsOpen(40));
@@ -166,7 +164,7 @@ public class Chapter5Tests
         run.TapBound($"ItemBox.OnSelectSlot({(selected == null ? 0 : 1)})");
         before = run.Runtime.Sounds.Count;
         run.TapBound("C5UseItem.OnClickObj_Key");
-        Assert.Contains("Open", Played(run, before));
+        Assert.Contains("Open", run.Played(before));
         Assert.Equal("鍵を使った。", run.Dismiss());
         Assert.True(Zoom.IsOpen(41));
         Assert.DoesNotContain(Box.slots, s => s.GetItem()?.type == Item.Type.Key);
@@ -179,7 +177,7 @@ public class Chapter5Tests
     public void The_broken_panel_keeps_each_button_down_until_the_ninth_and_never_opens()
     {
         var run = Arrived();
-        var panel = Part<C5ButtonGimmick>(run);
+        var panel = run.Part<C5ButtonGimmick>();
         Nav.Show(PanelChanger5.Panel.Panel10);
         Zoom.ShowZoomPanel(20);
         foreach (int round in new[] { 0, 1 })
@@ -216,7 +214,7 @@ public class Chapter5Tests
         Turn(run, "C5DialGimmick1", 3, 5, 1, 6);
         long before = run.Runtime.Sounds.Count;
         run.TapBound("C5DialGimmick1.CheckNumber");
-        Assert.DoesNotContain("Open", Played(run, before));
+        Assert.DoesNotContain("Open", run.Played(before));
         run.Host.Frame();
         // The views close, the crossing comes on screen and the arms rise behind the blocker, with no arrows.
         Assert.False(Zoom.IsOpen(41));
@@ -228,7 +226,7 @@ public class Chapter5Tests
         Assert.True(run.El("Chapter5/Panels/Panel8/Chapter/panel8_1").ShownInTree);
 
         // Checked again, however it is reached, the crossing opens once.
-        Part<C5DialGimmick1>(run).CheckNumber();
+        run.Part<C5DialGimmick1>().CheckNumber();
         double start = run.Runtime.Time;
         var mm = MessageManager.instance!;
         Assert.True(run.Host.RunUntil(() => mm.nextIcon.Shown, 5));
@@ -236,7 +234,7 @@ public class Chapter5Tests
         Assert.Equal("踏切が開いたみたいだ。", run.Dismiss());
         Assert.True(run.El("Chapter5/ClearOverlay").Shown);
         Assert.Equal(expected, settings.GetInt("stageNumber"));
-        Part<C5DialGimmick1>(run).CheckNumber();
+        run.Part<C5DialGimmick1>().CheckNumber();
         run.Host.Run(2);
         Assert.Single(run.Log.Lines, l => l == "広告表示");
         run.Host.Run(6);

@@ -22,8 +22,6 @@ public class Chapter6Tests
     private static PanelChanger6 Nav => PanelChanger6.instance!;
     private static ZoomManager6 Zoom => ZoomManager6.instance!;
     private static ItemBox Box => ItemBox.instance!;
-    private static T Part<T>(GameRun run) => run.Runtime.Current!.Components.OfType<T>().Single();
-    private static Item.Type?[] Held => Box.slots.Select(s => s.GetItem()?.type).ToArray();
 
     /// <summary>The close-up of the item in slot 0 and its line, as the player sees them on tapping it twice.</summary>
     private static (string? Picture, string Line) Enlarged(GameRun run)
@@ -52,7 +50,7 @@ public class Chapter6Tests
         Assert.Equal(PanelChanger6.Panel.Panel8, Nav.currentPanel);
         Assert.Equal(new Vec2(0, 6000), Nav.grid.LocalPosition);
         Assert.True(Nav.CantPushPanel.Shown);
-        Assert.Equal([Item.Type.Seiza], Held.Where(t => t != null));
+        Assert.Equal([Item.Type.Seiza], run.Held.Where(t => t != null));
         // Put in without a sound or a line.
         Assert.DoesNotContain(run.Effects(), e => e.Recording == "Item");
         run.Host.Run(0.9);
@@ -81,7 +79,7 @@ public class Chapter6Tests
     {
         var settings = new MemorySettings();
         var run = Arrived(settings);
-        var hints = Part<HintManager>(run);
+        var hints = run.Part<HintManager>();
         Nav.Show(PanelChanger6.Panel.Panel8);
         Nav.ToPanel(11);
         Nav.ToPanel(12);
@@ -89,7 +87,7 @@ public class Chapter6Tests
         Assert.Equal("長めの棒を手に入れた。", run.Dismiss());
         Assert.False(Nav.Bou.Shown);
         Assert.True(hints.hints[1].Shown);
-        Assert.Equal([Item.Type.Seiza, Item.Type.Bou], Held.Where(t => t != null));
+        Assert.Equal([Item.Type.Seiza, Item.Type.Bou], run.Held.Where(t => t != null));
 
         Nav.Show(PanelChanger6.Panel.Panel4);
         Nav.ToPanel(14);
@@ -102,7 +100,7 @@ public class Chapter6Tests
         run.TapBound("ItemBox.OnSelectSlot(0)");
         run.TapBound("C6UseItem.OnClickObj_Kaki");
         Assert.Equal("届かない...。", run.Dismiss());
-        Assert.Equal([Item.Type.Seiza, Item.Type.Bou], Held.Where(t => t != null));
+        Assert.Equal([Item.Type.Seiza, Item.Type.Bou], run.Held.Where(t => t != null));
         run.TapBound("ItemBox.OnSelectSlot(1)");
         long before = run.Runtime.Sounds.Count;
         run.TapBound("C6UseItem.OnClickObj_Kaki");
@@ -110,7 +108,7 @@ public class Chapter6Tests
         Assert.Equal("柿を手に入れた。", run.Dismiss());
         Assert.True(Zoom.IsOpen(37));
         Assert.True(hints.hints[2].Shown);
-        Assert.Equal([Item.Type.Seiza, Item.Type.Kaki], Held.Where(t => t != null));
+        Assert.Equal([Item.Type.Seiza, Item.Type.Kaki], run.Held.Where(t => t != null));
         run.Host.Frame();
         Assert.False(run.El("Chapter6/Panels/Panel14/Chapter/panel14_kaki").ShownInTree);
         Zoom.HideZoomPanels();
@@ -121,19 +119,19 @@ public class Chapter6Tests
         Nav.Show(PanelChanger6.Panel.Panel0);
         run.TapBound("C6UseItem.OnClickObj_Fox");
         Assert.Equal("きつねだ。全く動かない。", run.Dismiss());
-        int slot = Array.IndexOf(Held, Item.Type.Kaki);
+        int slot = Array.IndexOf(run.Held, Item.Type.Kaki);
         run.TapBound($"ItemBox.OnSelectSlot({slot})");
         run.TapBound("C6UseItem.OnClickObj_Fox");
         var lines = Enumerable.Range(0, 10).Select(_ => run.DismissWithColour()).ToList();
         Assert.Equal(("それ、美味しそうだな。", MessageColors.Window[1]), lines[0]);
         Assert.Equal(("(朝日が来なくたって、この夜の静けさと一緒に暮らせるのに。)", MessageColors.Window[0]), lines[9]);
         Assert.Equal([1, 0, 1, 0, 1, 1, 1, 0, 0, 0], lines.Select(l => Array.IndexOf(MessageColors.Window, l.Colour)));
-        Assert.DoesNotContain(Item.Type.Kaki, Held);
+        Assert.DoesNotContain(Item.Type.Kaki, run.Held);
         Assert.True(run.El("Chapter6/ClearOverlay").Shown);
         Assert.Equal(7, settings.GetInt("stageNumber"));
         double start = run.Runtime.Time;
         // The exit runs once: the fox tapped again during it reaches nothing.
-        Part<C6UseItem>(run).OnClickObj_Fox();
+        run.Part<C6UseItem>().OnClickObj_Fox();
         Assert.True(run.Host.RunUntil(() => run.SceneName == "Chapter7", 10));
         Assert.InRange(run.Runtime.Time - start, 1 + 3 - 0.1, 1 + 3 + 0.1);
     }

@@ -22,9 +22,6 @@ public class Chapter7Tests
     private static PanelChanger7 Nav => PanelChanger7.instance!;
     private static ZoomManager7 Zoom => ZoomManager7.instance!;
     private static ItemBox Box => ItemBox.instance!;
-    private static T Part<T>(GameRun run) => run.Runtime.Current!.Components.OfType<T>().Single();
-    private static List<string> Played(GameRun run, long since) => run.Effects(since).Select(e => e.Recording).ToList();
-    private static Item.Type?[] Held => Box.slots.Select(s => s.GetItem()?.type).ToArray();
     private static readonly Rgba Drunk = MessageColors.Window[2];
 
     private static void AtTheBusStop()
@@ -45,7 +42,7 @@ public class Chapter7Tests
         Assert.Equal(PanelChanger7.Panel.Panel4, Nav.currentPanel);
         Assert.Equal(new Vec2(-1200, 2000), Nav.grid.LocalPosition);
         Assert.Equal((true, false, false), (Nav.leftArrow.Shown, Nav.rightArrow.Shown, Nav.backArrow.Shown));
-        Assert.Equal([Item.Type.Seiza], Held.Where(t => t != null));
+        Assert.Equal([Item.Type.Seiza], run.Held.Where(t => t != null));
         Assert.True(Nav.CantPushPanel.Shown);
         run.Dismiss();
         Nav.ToPanel(14);
@@ -76,7 +73,7 @@ public class Chapter7Tests
     public void The_trunk_opens_on_both_locks_in_either_order_and_gives_the_gold_coin(bool windowsFirst)
     {
         var run = Arrived();
-        var hints = Part<HintManager>(run);
+        var hints = run.Part<HintManager>();
         AtTheBusStop();
         run.TapBound("ZoomManager7.OnTrunk");
         Assert.True(Zoom.IsOpen(43));
@@ -89,7 +86,7 @@ public class Chapter7Tests
         Toggle(run, first.Item1, first.Item2);
         long before = run.Runtime.Sounds.Count;
         run.TapBound($"{first.Item1}.CheckNumber");
-        Assert.Contains("KeyOpen", Played(run, before));
+        Assert.Contains("KeyOpen", run.Played(before));
         Assert.Equal("よし、あとはもう片方を開ければ...。", run.Dismiss());
         Assert.True(Zoom.IsOpen(43));
         Assert.False((windowsFirst ? Zoom.Gim0Btn : Zoom.Gim1Btn)!.Shown);
@@ -100,7 +97,7 @@ public class Chapter7Tests
         Toggle(run, second.Item1, second.Item2);
         before = run.Runtime.Sounds.Count;
         run.TapBound($"{second.Item1}.CheckNumber");
-        Assert.Contains("Open", Played(run, before));
+        Assert.Contains("Open", run.Played(before));
         Assert.Equal("開いた。", run.Dismiss());
         Assert.True(Zoom.IsOpen(44));
         Assert.True(hints.hints[1].Shown);
@@ -115,7 +112,7 @@ public class Chapter7Tests
     public void Paid_the_gold_coin_the_machine_takes_the_receipts_order_and_gives_water_and_change_behind_the_blocker()
     {
         var run = Arrived();
-        var machine = Part<C7ButtonGim0>(run);
+        var machine = run.Part<C7ButtonGim0>();
         AtTheBusStop();
         run.TapBound("ZoomManager7.OnJidou");
         Assert.True(Zoom.IsOpen(47));
@@ -129,7 +126,7 @@ public class Chapter7Tests
         run.TapBound("ItemBox.OnSelectSlot(1)");
         long before = run.Runtime.Sounds.Count;
         run.TapBound("C7UseItem.OnClickObj_Jidou");
-        Assert.Contains("JihankiIn", Played(run, before));
+        Assert.Contains("JihankiIn", run.Played(before));
         Assert.False(run.Runtime.AllElements().Any(e => e.Button?.Binding == "PanelChanger7.OnJidou" && e.ShownInTree));
 
         foreach (int b in new[] { 2, 7, 0, 1, 4, 3, 6, 5 }) run.TapBound($"C7ButtonGim0.OnButton({b})");
@@ -142,11 +139,11 @@ public class Chapter7Tests
         run.TapBound("C7ButtonGim0.OnButton(6)");
         Assert.True(Zoom.IsOpen(36));
         Assert.True(Zoom.cantPushPanel!.Shown);
-        Assert.True(run.Host.RunUntil(() => Played(run, before).Contains("JihankiOut"), 2));
+        Assert.True(run.Host.RunUntil(() => run.Played(before).Contains("JihankiOut"), 2));
         Assert.InRange(run.Runtime.Time - start, 0.5 - 1e-6, 0.5 + 2.0 / 60);
-        Assert.True(run.Host.RunUntil(() => Played(run, before).Contains("Item"), 2));
+        Assert.True(run.Host.RunUntil(() => run.Played(before).Contains("Item"), 2));
         Assert.InRange(run.Runtime.Time - start, 1.2 - 1e-6, 1.2 + 3.0 / 60);
-        Assert.Equal([Item.Type.Seiza, Item.Type.Mizu, Item.Type.Coin1], Held.Where(t => t != null));
+        Assert.Equal([Item.Type.Seiza, Item.Type.Mizu, Item.Type.Coin1], run.Held.Where(t => t != null));
         Assert.Equal("お水とおつりを手に入れた。", run.Dismiss());
         Assert.False(Zoom.cantPushPanel.Shown);
         Assert.All(machine.buttons, b => Assert.False(b.Button!.Usable));
@@ -154,7 +151,7 @@ public class Chapter7Tests
         run.TapBound("ZoomManager7.OnJidou");
         Assert.Equal("自動販売機だ。", run.Dismiss());
         Assert.False(Zoom.IsOpen(47));
-        Assert.Equal(2, Held.Count(t => t is Item.Type.Mizu or Item.Type.Coin1));
+        Assert.Equal(2, run.Held.Count(t => t is Item.Type.Mizu or Item.Type.Coin1));
     }
 
     [Theory]
@@ -173,8 +170,8 @@ public class Chapter7Tests
         long before = run.Runtime.Sounds.Count;
         run.TapBound("C7UseItem.OnClickObj_Huta");
         Assert.Equal(line, run.Dismiss());
-        Assert.Equal(rattles, Played(run, before).Contains("NoKey"));
-        Assert.Contains((Item.Type?)selected, Held);
+        Assert.Equal(rattles, run.Played(before).Contains("NoKey"));
+        Assert.Contains((Item.Type?)selected, run.Held);
     }
 
     [Theory]
@@ -193,14 +190,14 @@ public class Chapter7Tests
         run.TapBound("ItemBox.OnSelectSlot(1)");
         long before = run.Runtime.Sounds.Count;
         run.TapBound("C7UseItem.OnClickObj_Sakenomi");
-        Assert.Contains("Item", Played(run, before));
+        Assert.Contains("Item", run.Played(before));
         var lines = Enumerable.Range(0, 9).Select(_ => run.DismissWithColour()).ToList();
         Assert.Equal(("お、ありがとよ。", Drunk), lines[0]);
         Assert.Equal("(でも....。どうして僕はいまだにあの世界が少し恋しいんだろう。)", lines[8].Line);
         Assert.True(run.El("Chapter7/ClearOverlay").Shown);
         Assert.Equal(expected, settings.GetInt("stageNumber"));
         double start = run.Runtime.Time;
-        Part<C7UseItem>(run).OnClickObj_Sakenomi();
+        run.Part<C7UseItem>().OnClickObj_Sakenomi();
         Assert.True(run.Host.RunUntil(() => run.SceneName == "Chapter8", 10));
         Assert.InRange(run.Runtime.Time - start, 1 + 3 - 0.1, 1 + 3 + 0.1);
     }

@@ -22,9 +22,6 @@ public class Chapter8Tests
     private static PanelChanger8 Nav => PanelChanger8.instance!;
     private static ZoomManager8 Zoom => ZoomManager8.instance!;
     private static ItemBox Box => ItemBox.instance!;
-    private static T Part<T>(GameRun run) => run.Runtime.Current!.Components.OfType<T>().Single();
-    private static List<string> Played(GameRun run, long since) => run.Effects(since).Select(e => e.Recording).ToList();
-    private static Item.Type?[] Held => Box.slots.Select(s => s.GetItem()?.type).ToArray();
 
     private static void AtTheLid()
     {
@@ -40,7 +37,7 @@ public class Chapter8Tests
         Assert.Equal(PanelChanger8.Panel.Panel14, Nav.currentPanel);
         Assert.Equal(new Vec2(0, 10000), Nav.grid.LocalPosition);
         Assert.Equal((false, false, true), (Nav.leftArrow.Shown, Nav.rightArrow.Shown, Nav.backArrow.Shown));
-        Assert.Equal([Item.Type.Seiza, Item.Type.Coin1], Held.Where(t => t != null));
+        Assert.Equal([Item.Type.Seiza, Item.Type.Coin1], run.Held.Where(t => t != null));
         run.Dismiss();
         Nav.OnBackButton();
         Assert.Equal(PanelChanger8.Panel.Panel4, Nav.currentPanel);
@@ -58,16 +55,16 @@ public class Chapter8Tests
         Assert.True(Zoom.IsOpen(40));
         long before = run.Runtime.Sounds.Count;
         run.TapBound("C8UseItem.OnClickObj_huta");
-        Assert.Contains("NoKey", Played(run, before));
+        Assert.Contains("NoKey", run.Played(before));
         Assert.Equal("開かない...ネジで固定されているようだ。", run.Dismiss());
-        Assert.Equal([Item.Type.Seiza, Item.Type.Coin1], Held.Where(t => t != null));
+        Assert.Equal([Item.Type.Seiza, Item.Type.Coin1], run.Held.Where(t => t != null));
     }
 
     [Fact]
     public void The_change_opens_the_lid_and_the_battery_lights_the_clock_room_in_place_of_the_dark_book()
     {
         var run = Arrived();
-        var hints = Part<HintManager>(run);
+        var hints = run.Part<HintManager>();
         Nav.Show(PanelChanger8.Panel.Panel7);
         run.TapBound("C8UseItem.OnClickObj_Lamp");
         Assert.Equal("何かが欠けているみたいだ。", run.Dismiss());
@@ -79,11 +76,11 @@ public class Chapter8Tests
         run.TapBound("ZoomManager8.OnHuta");
         long before = run.Runtime.Sounds.Count;
         run.TapBound("C8UseItem.OnClickObj_huta");
-        Assert.Contains("Open", Played(run, before));
+        Assert.Contains("Open", run.Played(before));
         Assert.Equal("開いたようだ。", run.Dismiss());
         Assert.True(Zoom.IsOpen(44));
         Assert.True(hints.hints[1].Shown);
-        Assert.Equal([Item.Type.Seiza], Held.Where(t => t != null));
+        Assert.Equal([Item.Type.Seiza], run.Held.Where(t => t != null));
         run.TapBound("PickupObj.OnClickObj(C8Denti)");
         Assert.Equal("電池を手に入れた。", run.Dismiss());
         Zoom.HideZoomPanels();
@@ -98,7 +95,7 @@ public class Chapter8Tests
         before = run.Runtime.Sounds.Count;
         double start = run.Runtime.Time;
         run.TapBound("C8UseItem.OnClickObj_Lamp");
-        Assert.Contains("Item", Played(run, before));
+        Assert.Contains("Item", run.Played(before));
         Assert.True(hints.hints[2].Shown);
         Assert.True(Zoom.cantPushPanel!.Shown);
         Assert.True(Zoom.Panel7_1!.Shown);
@@ -128,11 +125,11 @@ public class Chapter8Tests
         if (!opens)
         {
             Assert.Equal("違うようだ。", run.Dismiss());
-            Assert.Equal(letters, Enumerable.Range(0, 5).Select(p => Part<C8DialGimmick>(run).Mark(p)));
+            Assert.Equal(letters, Enumerable.Range(0, 5).Select(p => run.Part<C8DialGimmick>().Mark(p)));
             Assert.False(Zoom.isUnlock0);
             return;
         }
-        Assert.Contains("Open", Played(run, before));
+        Assert.Contains("Open", run.Played(before));
         Assert.Equal("本から星型の箱が出てきた。", run.Dismiss());
         Assert.True(Zoom.IsOpen(48));
     }
@@ -150,7 +147,7 @@ public class Chapter8Tests
         run.Dismiss();
         long before = run.Runtime.Sounds.Count;
         run.TapBound("PickupObj.OnClickObj(StartBox)");
-        Assert.Equal(2, Played(run, before).Count(s => s == "Item"));
+        Assert.Equal(2, run.Played(before).Count(s => s == "Item"));
         Assert.True(Zoom.IsOpen(49));
         Zoom.GetStartBox();
         Assert.Equal("星型の箱を手に入れた。", run.Dismiss());

@@ -86,5 +86,15 @@ public sealed class GameRun
     /// <summary>As <see cref="DismissWithColour"/>, the line only.</summary>
     public string Dismiss() => DismissWithColour().Line;
 
+    /// <summary>The running scene's one component of type <typeparamref name="T"/>.</summary>
+    public T Part<T>() => Runtime.Current!.Components.OfType<T>().Single();
+
+    /// <summary>The sound effects played since the sound count <paramref name="since"/>, by recording.</summary>
+    public List<string> Played(long since) => Effects(since).Select(e => e.Recording).ToList();
+
+    /// <summary>The kinds in the item box's slots, in order (null for an empty slot).</summary>
+    public Lamplight.Game.Inventory.Item.Type?[] Held =>
+        Lamplight.Game.Inventory.ItemBox.instance!.slots.Select(s => s.GetItem()?.type).ToArray();
+
     public IEnumerable<SoundEvent> Effects(long since = 0) => Runtime.Sounds.Since(since).Where(e => e.Player == "SE");
 }
