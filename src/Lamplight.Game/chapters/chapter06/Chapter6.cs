@@ -56,6 +56,8 @@ public sealed class Chapter6 : ChapterDeclaration
         // The barrier stands as chapter 5 raised it.
         c.Layer(c.Panel("Panel8"), "chapter05/panel8_1", () => true);
         c.Layer(c.Panel("Panel14"), "panel14_kaki", () => !zoom.getKaki);
+        // From the riverside the tree's top shows over the embankment where the path goes down, its fruit lit.
+        c.Layer(c.Panel("Panel4"), "panel4_kaki", () => !zoom.getKaki);
         c.AfterBuild(() => nav.Bou = c.SpotElement("PickupBou")!);
     }
 }
