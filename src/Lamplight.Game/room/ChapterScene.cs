@@ -1,5 +1,6 @@
 using Lamplight.Engine;
 using Lamplight.Game.HintsAds;
+using Lamplight.Game.Shell;
 
 namespace Lamplight.Game.Room;
 
@@ -194,7 +195,32 @@ public sealed class ChapterScene : Component
         if (Navigation != null) Navigation.Blocker = Builder.Blocker;
         foreach (var use in _parts.OfType<ItemUse>()) use.Haikei = Builder.ClearOverlay;
         foreach (var step in _afterBuild) step();
+        _title = ChapterTitle(Builder.Root, Declaration.Number);
     }
+
+    private Element? _title;
+
+    /// <summary>The chapter's number and name, shown for a moment over the room as the chapter begins and
+    /// taking no taps: a chapter entered straight from the one before says where the player now is.</summary>
+    private static Element? ChapterTitle(Element root, int chapter)
+    {
+        if (chapter < 1 || chapter > StageSelectionScene.ChapterNames.Length) return null;
+        var title = root.Add("ChapterTitle", 1200, 170, e =>
+        {
+            e.Fill = new Rgba(0.02f, 0.03f, 0.09f, 0.6f);
+            e.Text = $"第{chapter}章　{StageSelectionScene.ChapterNames[chapter - 1]}";
+            e.TextStyle = Look.Heading;
+            e.TextColor = Look.Cream;
+            e.LocalPosition = new Vec2(0, 560);
+            e.CatchesTaps = false;
+            e.Alpha = 0;
+        });
+        title.AddClip(new AnimationClip("Show")
+            .Track(AnimProperty.Alpha, new Key(0, 0), new Key(0.2f, 0), new Key(0.7f, 1), new Key(2.2f, 1), new Key(3f, 0)));
+        return title;
+    }
+
+    protected override void Start() => _title?.Play("Show");
 
     protected override void Awake() => Runtime.Instances.RegisterPerScene(this);
 
