@@ -14,6 +14,9 @@ public sealed class C7UseItem : ItemUse
     /// <summary>What covers the machine's buttons until it is paid: a tap there only says it wants money.</summary>
     public Element? Jihanki;
 
+    /// <summary>The gold coin is in the machine.</summary>
+    public bool paid;
+
     public void OnClickObj_Jidou()
     {
         if (!Use(Item.Type.Coin0))
@@ -21,6 +24,7 @@ public sealed class C7UseItem : ItemUse
             this.ShowMessage("自動販売機だ。");
             return;
         }
+        paid = true;
         this.PlaySE(AudioManager.SE.JihankiIn);
         zoom.ShowZoomPanel(47);
         if (Jihanki != null) Jihanki.Shown = false;

@@ -58,6 +58,8 @@ public sealed class Chapter7 : ChapterDeclaration
         c.Layer(c.View(43), "view43_lock1_open", () => zoom.isUnlock0);
         c.Layer(c.View(43), "view43_lock2_open", () => zoom.isUnlock1);
         c.Layer(c.Panel("Panel11"), "panel11_trunk_open", () => zoom.isUnlock0 && zoom.isUnlock1);
+        // Paid, the machine's display shows the money in.
+        c.Layer(c.View(47), "view47_paid", () => use.paid);
         // A pressed button stays in until a wrong order lets them all up; the right order leaves them in.
         for (int n = 0; n < 8; n++)
         {
