@@ -10,7 +10,7 @@ public sealed class Chapter9 : ChapterDeclaration
 
     /// <summary>The clock room stays lit as chapter 8 left it.</summary>
     public override string? TownPlace(string panel) =>
-        panel == "Panel7" ? "chapter08/panel7_lit" : Chapter06.Chapter6.Places.GetValueOrDefault(panel);
+        panel == "Panel7" ? "town/clock_room_lit" : Chapter06.Chapter6.Places.GetValueOrDefault(panel);
 
     private static readonly Dictionary<int, string> Unchanged = new()
     {
