@@ -16,5 +16,6 @@ public static class ChapterList
         new Chapter06.Chapter6(),
         new Chapter07.Chapter7(),
         new Chapter08.Chapter8(),
+        new Chapter09.Chapter9(),
     ];
 }

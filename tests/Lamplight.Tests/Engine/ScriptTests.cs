@@ -96,24 +96,23 @@ public class ScriptTests
         Assert.Null(Play(run, """
             expect bgm Alphard
             set-setting sawPrologue 1
-            set-setting stageNumber 9
+            set-setting stageNumber 10
             load Title
             tap @TitleManager.OnStart
             expect se Mokkin
             wait-until scene StageSelection
-            expect usable @StageSelector.toChapter(9)
-            expect unusable @StageSelector.toChapter(10)
-            tap @StageSelector.toChapter(9)
-            wait-until scene Chapter9
+            expect usable @StageSelector.toChapter(10)
+            tap @StageSelector.toChapter(10)
+            wait-until scene Chapter10
             next
-            expect message "第9章は、ただいま準備中です。"
+            expect message "第10章は、ただいま準備中です。"
             expect se Button
-            expect hidden Chapter9/MessageLayer/MessageWindow
+            expect hidden Chapter10/MessageLayer/MessageWindow
             tap @MenuManager.OpenMenu
-            expect shown Chapter9/Menu/MenuPanel
+            expect shown Chapter10/Menu/MenuPanel
             tap @MenuManager.OnBGMButton(1)
             expect shown @MenuManager.OnBGMButton(0)
-            expect setting stageNumber 9
+            expect setting stageNumber 10
             """));
     }
 
@@ -121,7 +120,7 @@ public class ScriptTests
     [InlineData("tap @StageSelector.toChapter(5)", "is not usable")]
     [InlineData("tap @MenuManager.OpenMenu", "no shown button is bound")]
     [InlineData("expect scene Title", "the scene is \"StageSelection\"")]
-    [InlineData("expect setting stageNumber 9", "stageNumber is 2")]
+    [InlineData("expect setting stageNumber 10", "stageNumber is 2")]
     [InlineData("tap @TitleManager.OnStart", "no shown button")]
     public void A_step_that_does_not_hold_fails_with_its_line_and_what_was_seen(string step, string seen)
     {
