@@ -52,6 +52,7 @@ public sealed class Chapter9 : ChapterDeclaration
             .Lock(box, nameof(box.OnButton), box.OnButton);
 
         c.Layer(c.Panel("Panel0"), "panel0_chest_open", () => zoom.isUnlock0);
+        c.Layer(c.View(13), "view13_chest_open", () => zoom.isUnlock0);
         c.Layer(c.Panel("Panel13"), "panel13_box_open", () => zoom.isUnlock1);
         for (int n = 0; n < 9; n++)
         {
