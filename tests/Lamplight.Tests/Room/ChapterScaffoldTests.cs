@@ -26,6 +26,20 @@ public class ChapterScaffoldTests
 
     [Theory]
     [MemberData(nameof(Built))]
+    public void Each_chapter_opens_with_its_number_and_name_which_fade_and_take_no_tap(int chapter)
+    {
+        var run = new GameRun(SceneNames.Chapter(chapter));
+        var title = run.El($"Chapter{chapter}/ChapterTitle");
+        Assert.Equal($"第{chapter}章　{StageSelectionScene.ChapterNames[chapter - 1]}", title.Text);
+        Assert.False(title.IsTapTarget);
+        run.Host.Run(1.2);
+        Assert.Equal(1f, title.Alpha, 3);
+        run.Host.Run(2.2);
+        Assert.Equal(0f, title.Alpha, 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(Built))]
     public void Each_panel_is_where_its_navigation_puts_the_grid(int chapter)
     {
         var run = new GameRun(SceneNames.Chapter(chapter));
