@@ -133,6 +133,19 @@ public sealed class ChapterScene : Component
     }
 
     /// <summary>
+    /// A button-order lock's buttons drawn down while pressed: layer <paramref name="stem"/>K over
+    /// <paramref name="on"/> shows button K pressed in, until a wrong order lets them all up.
+    /// </summary>
+    public void PressedLayers(Element on, string stem, ISequenceLock order)
+    {
+        for (int n = 0; n < order.Accepted; n++)
+        {
+            int button = n;
+            Layer(on, $"{stem}{n}", () => order.IsPressed(button));
+        }
+    }
+
+    /// <summary>
     /// An overlay with spots of its own: a whole picture over <paramref name="on"/> (the lit street over the dark
     /// one), shown while <paramref name="when"/> holds, or hidden until the chapter shows it where it gives no
     /// condition. While shown it covers the spots of the picture under it and offers its own, which the spot

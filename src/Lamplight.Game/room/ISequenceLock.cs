@@ -10,6 +10,9 @@ public interface ISequenceLock
     int[]? AnswerValues { get; }
     string RefusalLine { get; }
     int Presses { get; }
+
+    /// <summary>Whether button <paramref name="type"/> is down in the attempt being entered (or the solving one).</summary>
+    bool IsPressed(int type);
     bool Solved { get; }
     Element[] Buttons { get; set; }
     void OnButton(int type);

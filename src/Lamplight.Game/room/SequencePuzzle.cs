@@ -36,6 +36,7 @@ public abstract class SequencePuzzle<TDirection> : Lock, ISequenceLock where TDi
     public int Accepted => _accepted;
     public int[]? AnswerValues => correctAnswer?.Select(d => Convert.ToInt32(d)).ToArray();
     public int Presses => userInputs.Count;
+    public bool IsPressed(int type) => userInputs.Any(d => Convert.ToInt32(d) == type);
     Element[] ISequenceLock.Buttons { get => buttons; set => buttons = value; }
 
     public void OnButton(int type)

@@ -64,11 +64,7 @@ public sealed class Chapter5 : ChapterDeclaration
         c.Layer(c.Panel("Panel10"), "panel10_machine_open", () => zoom.useKey);
         c.Layer(c.Panel("Panel8"), "panel8_arm_down", () => !machine.Opened);
         // A pressed button of the broken panel stays down until the ninth press lets them all up.
-        for (int n = 0; n < 9; n++)
-        {
-            int button = n;
-            c.Layer(c.View(20), $"view20_pressed{n}", () => panel.userInputs.Contains((C5ButtonGimmick.Direction)button));
-        }
+        c.PressedLayers(c.View(20), "view20_pressed", panel);
 
         // The barrier rising: the arms half way, then up; the red lamps blink in turn meanwhile.
         var rising = c.Layer(c.Panel("Panel8"), "panel8_arm_mid", () => machine.Opened);

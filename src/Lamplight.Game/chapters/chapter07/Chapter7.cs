@@ -61,11 +61,7 @@ public sealed class Chapter7 : ChapterDeclaration
         // Paid, the machine's display shows the money in.
         c.Layer(c.View(47), "view47_paid", () => use.paid);
         // A pressed button stays in until a wrong order lets them all up; the right order leaves them in.
-        for (int n = 0; n < 8; n++)
-        {
-            int button = n;
-            c.Layer(c.View(47), $"view47_pressed{n}", () => machine.userInputs.Contains((C7ButtonGim0.Direction)button));
-        }
+        c.PressedLayers(c.View(47), "view47_pressed", machine);
 
         c.AfterBuild(() =>
         {

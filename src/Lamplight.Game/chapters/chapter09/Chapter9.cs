@@ -54,11 +54,7 @@ public sealed class Chapter9 : ChapterDeclaration
         c.Layer(c.Panel("Panel0"), "panel0_chest_open", () => zoom.isUnlock0);
         c.Layer(c.View(13), "view13_chest_open", () => zoom.isUnlock0);
         c.Layer(c.Panel("Panel13"), "panel13_box_open", () => zoom.isUnlock1);
-        for (int n = 0; n < 9; n++)
-        {
-            int button = n;
-            c.Layer(c.View(33), $"view33_pressed{n}", () => box.Solved || box.userInputs.Contains((C9DialGim1.Direction)button));
-        }
+        c.PressedLayers(c.View(33), "view33_pressed", box);
         c.AfterBuild(() => nav.Haikei = c.Builder.ClearOverlay);
     }
 }
