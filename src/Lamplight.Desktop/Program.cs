@@ -53,7 +53,7 @@ namespace Lamplight.Desktop
             {
                 try
                 {
-                    steps = ScriptParser.Parse(File.ReadAllText(o.Script), Lamplight.Game.LamplightGame.ScriptNames());
+                    steps = ScriptParser.ParseFile(o.Script, Lamplight.Game.LamplightGame.ScriptNames());
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {

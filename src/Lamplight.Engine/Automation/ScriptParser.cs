@@ -18,7 +18,7 @@ public static class ScriptParser
     {
         ["tap"] = (1, 2), ["next"] = (0, 0), ["wait"] = (1, 1), ["wait-until"] = (2, 2),
         ["expect"] = (1, 3), ["set-setting"] = (2, 2), ["load"] = (1, 1), ["screenshot"] = (1, 1),
-        ["close-ad"] = (0, 0),
+        ["close-ad"] = (0, 0), ["continue"] = (1, 1),
     };
 
     /// <summary>Each expectation and the number of arguments it takes after its kind.</summary>
@@ -45,6 +45,50 @@ public static class ScriptParser
         }
         if (names != null) CheckNames(steps, names);
         return steps;
+    }
+
+    /// <summary>
+    /// Reads a script file. A step <c>continue OTHER.txt</c> (beside it) plays that script as reached from
+    /// the one before: what it does up to its first <c>load</c> is its own start, so it is replaced by a check
+    /// that its scene is the one on screen, and its steps from there on follow (all of them, where it loads
+    /// nothing and so starts wherever it is).
+    /// </summary>
+    public static List<ScriptStep> ParseFile(string path, ScriptNames? names = null) => ParseFile(path, names, []);
+
+    private static List<ScriptStep> ParseFile(string path, ScriptNames? names, HashSet<string> reading)
+    {
+        var full = Path.GetFullPath(path);
+        var steps = Parse(File.ReadAllText(full), names);
+        if (!steps.Any(s => s.Verb == "continue")) return steps;
+        reading.Add(full);
+        var all = new List<ScriptStep>();
+        foreach (var step in steps)
+        {
+            if (step.Verb != "continue")
+            {
+                all.Add(step);
+                continue;
+            }
+            var other = Path.Combine(Path.GetDirectoryName(full)!, step.Args[0]);
+            if (reading.Contains(Path.GetFullPath(other)))
+                throw new ScriptException(step.Line, $"\"{step.Args[0]}\" continues itself");
+            if (!File.Exists(other))
+                throw new ScriptException(step.Line, $"no script \"{step.Args[0]}\" beside this one");
+            List<ScriptStep> inner;
+            try
+            {
+                inner = ParseFile(other, names, reading);
+            }
+            catch (ScriptException e)
+            {
+                throw new ScriptException(step.Line, $"{step.Args[0]} line {e.Line}: {e.Message}");
+            }
+            int load = inner.FindIndex(s => s.Verb == "load");
+            if (load >= 0) all.Add(step with { Verb = "expect", Args = ["scene", inner[load].Args[0]] });
+            all.AddRange(inner.Skip(load + 1).Select(s => s with { Source = $"{step.Args[0]} line {s.Line}: {s.Source}" }));
+        }
+        reading.Remove(full);
+        return all;
     }
 
     private static void CheckShape(int line, string verb, List<string> args)

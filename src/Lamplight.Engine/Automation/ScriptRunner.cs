@@ -150,6 +150,8 @@ public sealed class ScriptRunner
             case "expect":
                 Expect(s);
                 return true;
+            case "continue":
+                throw Fail(s, "another script can be continued only from a script read from its file");
             default:
                 throw Fail(s, "unknown step");
         }

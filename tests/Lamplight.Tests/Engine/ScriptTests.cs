@@ -218,4 +218,37 @@ public class ScriptTests
         Assert.Contains("gave up after 60 s", failure);
         Assert.InRange(run.Runtime.Time, 60, 62);
     }
+
+    /// <summary>Scripts written into a fresh folder, by name.</summary>
+    private static string Scripts(params (string Name, string Text)[] files)
+    {
+        var dir = Directory.CreateTempSubdirectory("lamplight-scripts").FullName;
+        foreach (var (name, text) in files) File.WriteAllText(Path.Combine(dir, name), text);
+        return dir;
+    }
+
+    [Fact]
+    public void A_continued_script_starts_where_the_one_before_left_off()
+    {
+        var dir = Scripts(
+            ("chapter.txt", "set-setting stageNumber 0\nload Chapter2\nnext\nwait-until scene Chapter3\n"),
+            ("story.txt", "expect scene Title\nwait 1\n"),
+            ("all.txt", "continue story.txt\ncontinue chapter.txt\nexpect setting stageNumber 3\n"));
+        var steps = ScriptParser.ParseFile(Path.Combine(dir, "all.txt"), Lamplight.Game.LamplightGame.ScriptNames());
+        Assert.Equal(["expect scene Title", "wait 1", "expect scene Chapter2", "next", "wait-until scene Chapter3", "expect setting stageNumber 3"],
+            steps.Select(s => string.Join(' ', s.Args.Prepend(s.Verb))));
+        // A failing step names the file and line it came from.
+        Assert.Equal("chapter.txt line 3: next", steps[3].Source);
+    }
+
+    [Theory]
+    [InlineData("continue missing.txt", "no script \"missing.txt\"")]
+    [InlineData("continue loop.txt", "continues itself")]
+    public void A_continue_that_cannot_be_followed_is_refused_with_its_line(string step, string says)
+    {
+        var dir = Scripts(("loop.txt", "wait 1\ncontinue all.txt\n"), ("all.txt", "wait 1\n" + step + "\n"));
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.ParseFile(Path.Combine(dir, "all.txt")));
+        Assert.Contains(says, e.Message);
+        Assert.Equal(2, e.Line);
+    }
 }

@@ -33,8 +33,7 @@ public class WalkthroughTests
     [MemberData(nameof(Scripts))]
     public void The_walkthrough_plays_through(string file)
     {
-        var text = File.ReadAllText(Path.Combine(Folder(), file));
-        var steps = ScriptParser.Parse(text, Lamplight.Game.LamplightGame.ScriptNames());
+        var steps = ScriptParser.ParseFile(Path.Combine(Folder(), file), Lamplight.Game.LamplightGame.ScriptNames());
         var run = new GameRun();
         Assert.Null(run.Host.RunScript(steps, new GameScriptHooks()));
     }
