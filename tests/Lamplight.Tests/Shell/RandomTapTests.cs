@@ -12,7 +12,8 @@ public class RandomTapTests
     [MemberData(nameof(Scenes))]
     public void Random_taps_never_break_a_scene_or_lower_the_stored_progress(string scene)
     {
-        const int taps = 20000 / 16;
+        // At least 100 000 taps over the whole game, shared evenly by its scenes.
+        int taps = (100_000 + SceneNames.All.Count - 1) / SceneNames.All.Count;
         // A fixed seed per scene, so a failure replays exactly.
         var rng = new Random(20261223 + SceneNames.All.ToList().IndexOf(scene));
         var settings = new MemorySettings();
