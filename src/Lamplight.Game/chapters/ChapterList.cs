@@ -2,8 +2,7 @@ using Lamplight.Game.Room;
 
 namespace Lamplight.Game.Chapters;
 
-/// <summary>The chapters built so far, in order. A chapter not in the list plays as a placeholder that says
-/// it is being made; adding a chapter is adding its declaration here.</summary>
+/// <summary>The game's chapters, in order: a chapter is in the game by its declaration here.</summary>
 public static class ChapterList
 {
     public static readonly IReadOnlyList<ChapterDeclaration> Built =
@@ -17,5 +16,6 @@ public static class ChapterList
         new Chapter07.Chapter7(),
         new Chapter08.Chapter8(),
         new Chapter09.Chapter9(),
+        new Chapter10.Chapter10(),
     ];
 }

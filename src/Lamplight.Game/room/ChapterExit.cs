@@ -20,6 +20,14 @@ public static class ChapterExit
         ItemUse.StoreProgress(owner.Runtime, chapter);
     }
 
+    /// <summary>The last chapter's exit: straight on to <paramref name="scene"/> through a fade of
+    /// <paramref name="seconds"/>, behind the blocker, storing nothing.</summary>
+    public static void LeaveFor(Component owner, string scene, float seconds)
+    {
+        if (!Begin(owner)) return;
+        owner.FadeTo(scene, seconds);
+    }
+
     /// <summary>The sequence tail of chapters that end on an advertisement: store, wait 1.1 s, interstitial.</summary>
     public static IEnumerable<Wait?> LeaveThroughAdvert(Component owner, int chapter)
     {

@@ -104,9 +104,6 @@ public class ScriptTests
             expect usable @StageSelector.toChapter(10)
             tap @StageSelector.toChapter(10)
             wait-until scene Chapter10
-            next
-            expect message "第10章は、ただいま準備中です。"
-            expect se Button
             expect hidden Chapter10/MessageLayer/MessageWindow
             tap @MenuManager.OpenMenu
             expect shown Chapter10/Menu/MenuPanel
