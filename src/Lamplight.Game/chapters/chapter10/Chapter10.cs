@@ -38,7 +38,6 @@ public sealed class Chapter10 : ChapterDeclaration
         var nav = c.Navigate(new PanelChanger10());
         var zoom = c.Views(new ZoomManager10(), ZoomManager10.Views);
         var use = c.Add(new C10UseItem { zoom = zoom });
-        nav.zoom = zoom;
         zoom.nav = nav;
         zoom.use = use;
         var box = c.Add(new C10DialGim0 { resourceSprites = c.Pictures("dial/d", 10) });

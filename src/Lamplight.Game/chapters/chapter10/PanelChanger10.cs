@@ -19,10 +19,8 @@ public sealed class PanelChanger10() : TownNavigation<PanelChanger10, PanelChang
                 new Dictionary<(Panel, Arrow), Panel> { [(Panel.Panel15, Arrow.Back)] = Panel.Panel13 })
             .Carrying(Item.Type.Seiza, Item.Type.StartBox, Item.Type.C9Towel);
 
-    public ZoomManager10 zoom = null!;
-
     /// <summary>The chapter opens on the hut's tap, with no words.</summary>
-    protected override void StartOpening() => zoom.SileShowZoomPanel44();
+    protected override void StartOpening() => ZoomManager10.instance?.SileShowZoomPanel44();
 
     /// <summary>Down the rope: the station under the town, with no sound, only the way back up.</summary>
     public void ToPanel15_sile()
