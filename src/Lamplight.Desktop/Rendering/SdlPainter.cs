@@ -32,6 +32,9 @@ public sealed unsafe class SdlPainter : IDisposable
     private readonly List<Key> _evict = new();
     private long _frame;
     private float _rasterScale = -1, _seenScale = -1;
+
+    /// <summary>How many screens' worth of picture the textures may hold; past it they wait on disk.</summary>
+    public const float TextureBudgetScreens = 12;
     private int _stableFrames;
     private bool _trimWanted;
     private Action? _redraw;
@@ -171,6 +174,9 @@ public sealed unsafe class SdlPainter : IDisposable
         {
             bool resized = _rasterScale >= 0;
             _rasterScale = _seenScale;
+            // Room for a dozen screens of texture: what one screen shows at once, and a few close-ups back.
+            float screen = Canvas.Width * _rasterScale * Canvas.Height * _rasterScale * 4;
+            _pictures.TextureBudget = (long)(TextureBudgetScreens * screen);
             if (resized) _redraw?.Invoke();
         }
     }

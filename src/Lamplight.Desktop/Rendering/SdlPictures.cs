@@ -19,5 +19,7 @@ public sealed unsafe class SdlPictures(SDL_Renderer* renderer, ArtLibrary art) :
 
     public void Drop(object drawn) => ((SKBitmap)drawn).Dispose();
 
+    public object? Reload(string picture, int width, int height) => art.Reload(picture, width, height);
+
     public void Destroy(nint texture) => SDL_DestroyTexture((SDL_Texture*)texture);
 }

@@ -42,6 +42,8 @@ public sealed class DisplayList
         return new RectF(r.X + (r.W - w) / 2, r.Y + (r.H - h) / 2, w, h);
     }
 
+    private static bool OnCanvas(RectF r) => r.Right > 0 && r.Bottom > 0 && r.X < Canvas.Width && r.Y < Canvas.Height;
+
     private void Walk(Element e, Layout.Frame parent, float parentPeak, bool everything)
     {
         if (e.Destroyed || (!everything && !e.Shown)) return;
@@ -49,9 +51,12 @@ public sealed class DisplayList
         if (!everything && f.Alpha <= 0.001f) return;
         float peak = parentPeak * e.PeakScale;
         var tint = e.Button is { Usable: false } b ? b.DisabledTint : Rgba.White;
-        if (e.Fill is { } fill)
+        // Off the canvas (a room's other panels waiting beside it) nothing of the element itself is drawn;
+        // its children are placed on their own.
+        bool seen = everything || OnCanvas(f.Rect);
+        if (seen && e.Fill is { } fill)
             _items.Add(new DrawItem(DrawKind.Fill, f.Rect, fill.WithAlpha(fill.A * f.Alpha), null, null, null, f.Scale));
-        if (e.Picture != null)
+        if (seen && e.Picture != null)
         {
             var c = e.Tint * tint;
             var own = e.FitPicture ? ArtSpots.SizeOf(e.Picture) : null;
@@ -60,7 +65,7 @@ public sealed class DisplayList
             _items.Add(new DrawItem(DrawKind.Picture, rect, c.WithAlpha(c.A * f.Alpha), e.Picture, null, null, f.Scale,
                 new Vec2(look.W, look.H)));
         }
-        if (!string.IsNullOrEmpty(e.Text))
+        if (seen && !string.IsNullOrEmpty(e.Text))
         {
             var c = e.TextColor * (e.Button is { Usable: false } ? new Rgba(0.7f, 0.7f, 0.72f, 0.8f) : Rgba.White);
             _items.Add(new DrawItem(DrawKind.Text, f.Rect, c.WithAlpha(c.A * f.Alpha), null, e.Text, e.TextStyle, f.Scale));

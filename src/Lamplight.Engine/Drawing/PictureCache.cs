@@ -13,6 +13,10 @@ public interface IPictureBackend
     /// <summary>Lets go of a drawn picture that will not be uploaded (its scene was left meanwhile).</summary>
     void Drop(object bitmap);
 
+    /// <summary>A picture drawn before, read back quickly enough for the window's thread (from where drawn
+    /// pictures are kept); null when only drawing it again would do.</summary>
+    object? Reload(string picture, int width, int height) => null;
+
     void Destroy(nint texture);
 }
 
@@ -29,11 +33,14 @@ public readonly record struct PictureKey(string Picture, int W, int H);
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
-    private sealed class Entry
+    private sealed class Entry(long bytes)
     {
+        public readonly long Bytes = bytes;
         public Task<object?>? Job;
         public nint Texture;
         public bool Failed;
+        /// <summary>Drawn, but kept only where drawn pictures are kept, for want of room among the textures.</summary>
+        public bool Parked;
         public long LastUsed;
     }
 
@@ -41,23 +48,30 @@ public sealed class PictureCache : IDisposable
     private const long UnusedFramesBeforeRelease = 120;
 
     private readonly IPictureBackend _backend;
-    private readonly TaskFactory _workers;
+    private readonly TaskFactory _workers, _urgent;
     private readonly Dictionary<PictureKey, Entry> _entries = new();
     private readonly HashSet<PictureKey> _scene = new();
     private readonly List<PictureKey> _release = new();
     private long _frame;
     private int _uploads;
+    private long _textureBytes;
 
     /// <param name="workers">where pictures are drawn; by default a few thread-pool threads at a time, so a
     /// scene's pictures are drawn side by side without holding all their bitmaps at once.</param>
-    public PictureCache(IPictureBackend backend, TaskScheduler? workers = null)
+    /// <param name="urgent">where a picture wanted on screen now is drawn, ahead of the scene's drawing-ahead
+    /// queue; by default a thread or two of its own.</param>
+    public PictureCache(IPictureBackend backend, TaskScheduler? workers = null, TaskScheduler? urgent = null)
     {
         _backend = backend;
-        var scheduler = workers ?? new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default,
-            Math.Clamp(Environment.ProcessorCount / 2, 1, 4)).ConcurrentScheduler;
-        _workers = new TaskFactory(CancellationToken.None, TaskCreationOptions.DenyChildAttach,
-            TaskContinuationOptions.None, scheduler);
+        _workers = Factory(workers ?? Limited(Math.Clamp(Environment.ProcessorCount / 2, 1, 4)));
+        _urgent = Factory(urgent ?? workers ?? Limited(2));
     }
+
+    private static TaskScheduler Limited(int threads) =>
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, threads).ConcurrentScheduler;
+
+    private static TaskFactory Factory(TaskScheduler scheduler) =>
+        new(CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskContinuationOptions.None, scheduler);
 
     /// <summary>Textures made from finished drawings per frame: each costs a copy to the GPU.</summary>
     public int UploadsPerFrame { get; init; } = 2;
@@ -69,6 +83,17 @@ public sealed class PictureCache : IDisposable
     public int Drawing => _entries.Values.Count(e => e.Job is { IsCompleted: false });
 
     public IEnumerable<PictureKey> Textures => _entries.Where(e => e.Value.Texture != 0).Select(e => e.Key);
+
+    /// <summary>
+    /// The bytes of texture the cache may hold. A scene's pictures are still all drawn ahead, but past this
+    /// only what is on screen keeps a texture: the rest wait where drawn pictures are kept (the backend's
+    /// <see cref="IPictureBackend.Reload"/>) and come back from there the moment they are shown again, the least
+    /// lately shown going first. So memory follows what is on screen, not how many close-ups a chapter has.
+    /// </summary>
+    public long TextureBudget { get; set; } = long.MaxValue;
+
+    /// <summary>The bytes of the textures held now.</summary>
+    public long TextureBytes => _textureBytes;
 
     public static PictureKey KeyOf(in DrawItem item, float pixelsPerUnit)
     {
@@ -120,8 +145,9 @@ public sealed class PictureCache : IDisposable
     public nint Texture(in DrawItem item, float pixelsPerUnit)
     {
         var key = KeyOf(item, pixelsPerUnit);
-        var entry = Request(key);
+        var entry = Request(key, now: true);
         entry.LastUsed = _frame;
+        if (entry.Parked) Unpark(key, entry);
         if (entry.Texture == 0) TryUpload(entry);
         if (entry.Texture != 0) return entry.Texture;
         if (entry.Failed) return 0;
@@ -136,19 +162,23 @@ public sealed class PictureCache : IDisposable
         foreach (var (key, entry) in _entries)
         {
             if (_uploads >= UploadsPerFrame) break;
-            if (entry.Texture == 0 && _scene.Contains(key)) TryUpload(entry);
+            if (entry.Texture != 0 || !_scene.Contains(key)) continue;
+            // Drawn ahead but not shown: uploaded while there is room, else kept aside until it is shown.
+            if (entry.LastUsed < _frame && _textureBytes + entry.Bytes > TextureBudget) Park(entry);
+            else TryUpload(entry);
         }
+        EvictOverBudget();
         _release.Clear();
         foreach (var (key, entry) in _entries)
             if (!_scene.Contains(key) && _frame - entry.LastUsed > UnusedFramesBeforeRelease) _release.Add(key);
         foreach (var key in _release) Release(key);
     }
 
-    private Entry Request(PictureKey key)
+    private Entry Request(PictureKey key, bool now = false)
     {
         if (_entries.TryGetValue(key, out var entry)) return entry;
-        entry = new Entry { LastUsed = _frame };
-        entry.Job = _workers.StartNew(() => _backend.Draw(key.Picture, key.W, key.H));
+        entry = new Entry(4L * key.W * key.H) { LastUsed = _frame };
+        entry.Job = (now ? _urgent : _workers).StartNew(() => _backend.Draw(key.Picture, key.W, key.H));
         _entries[key] = entry;
         return entry;
     }
@@ -164,8 +194,53 @@ public sealed class PictureCache : IDisposable
             return;
         }
         _uploads++;
+        Upload(entry, bitmap);
+    }
+
+    private void Upload(Entry entry, object bitmap)
+    {
         entry.Texture = _backend.Upload(bitmap);
         if (entry.Texture == 0) entry.Failed = true;
+        else _textureBytes += entry.Bytes;
+    }
+
+    /// <summary>A finished drawing not wanted on screen yet: let go, to be read back when it is.</summary>
+    private void Park(Entry entry)
+    {
+        if (entry.Job is not { IsCompleted: true } job) return;
+        entry.Job = null;
+        if (job.Status != TaskStatus.RanToCompletion || job.Result is not { } bitmap)
+        {
+            entry.Failed = true;
+            return;
+        }
+        _backend.Drop(bitmap);
+        entry.Parked = true;
+    }
+
+    /// <summary>A kept-aside picture shown again: read back at once where it can be, else drawn again.</summary>
+    private void Unpark(PictureKey key, Entry entry)
+    {
+        entry.Parked = false;
+        if (_backend.Reload(key.Picture, key.W, key.H) is { } bitmap) Upload(entry, bitmap);
+        else entry.Job = _urgent.StartNew(() => _backend.Draw(key.Picture, key.W, key.H));
+    }
+
+    /// <summary>Over the budget, the textures least lately shown are let go (never one shown this frame).</summary>
+    private void EvictOverBudget()
+    {
+        while (_textureBytes > TextureBudget)
+        {
+            Entry? oldest = null;
+            foreach (var entry in _entries.Values)
+                if (entry.Texture != 0 && entry.LastUsed < _frame && (oldest == null || entry.LastUsed < oldest.LastUsed))
+                    oldest = entry;
+            if (oldest == null) return;
+            _backend.Destroy(oldest.Texture);
+            _textureBytes -= oldest.Bytes;
+            oldest.Texture = 0;
+            oldest.Parked = true;
+        }
     }
 
     /// <summary>Another size of the same picture, ready: what a resize shows until the new size is drawn.</summary>
@@ -184,7 +259,11 @@ public sealed class PictureCache : IDisposable
     {
         var entry = _entries[key];
         _entries.Remove(key);
-        if (entry.Texture != 0) _backend.Destroy(entry.Texture);
+        if (entry.Texture != 0)
+        {
+            _backend.Destroy(entry.Texture);
+            _textureBytes -= entry.Bytes;
+        }
         if (entry.Job is { } job)
             job.ContinueWith(t =>
             {

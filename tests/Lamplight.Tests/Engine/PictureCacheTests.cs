@@ -41,6 +41,20 @@ public class PictureCacheTests
         }
 
         public void Drop(object bitmap) => LiveBitmaps.TryRemove(bitmap, out _);
+
+        /// <summary>Pictures read back from where drawn ones are kept, instead of drawn again.</summary>
+        public readonly List<PictureKey> Reloaded = new();
+
+        public object? Reload(string picture, int width, int height)
+        {
+            var key = new PictureKey(picture, width, height);
+            if (!Drawn.Contains(key)) return null;
+            Reloaded.Add(key);
+            var bitmap = new object();
+            LiveBitmaps[bitmap] = key;
+            return bitmap;
+        }
+
         public void Destroy(nint texture) => Assert.True(LiveTextures.Remove(texture), "a texture destroyed twice");
 
         public int DrawsOf(string picture) => Drawn.Count(k => k.Picture == picture);
@@ -100,13 +114,13 @@ public class PictureCacheTests
     {
         public readonly GameRun Game = new(fixture: Room);
         public readonly LedgerBackend Backend = new();
-        public readonly HeldWorkers Workers = new();
+        public readonly HeldWorkers Workers = new(), Urgent = new();
         public readonly PictureCache Cache;
         private readonly DisplayList _list = new();
 
-        public Window()
+        public Window(long budget = long.MaxValue)
         {
-            Cache = new PictureCache(Backend, Workers);
+            Cache = new PictureCache(Backend, Workers, Urgent) { TextureBudget = budget };
             Cache.Follow(Game.Runtime, () => Ppu);
         }
 
@@ -124,18 +138,25 @@ public class PictureCacheTests
         }
     }
 
+    /// <summary>Runs every drawing queued, ahead and urgent alike.</summary>
+    private static void RunAll(Window w)
+    {
+        w.Workers.RunAll();
+        w.Urgent.RunAll();
+    }
+
     [Fact]
     public void A_zoom_draws_its_picture_once_at_the_largest_size_it_reaches()
     {
         var w = new Window();
-        w.Workers.RunAll();
+        RunAll(w);
         w.Game.El("Fixture/Zoom").Play("Play");
         var scales = new HashSet<float>();
         for (int i = 0; i < 120; i++)
         {
             Assert.Empty(w.Frame());
             scales.Add(w.Game.El("Fixture/Zoom").Scale);
-            w.Workers.RunAll();
+            RunAll(w);
         }
         Assert.True(scales.Count > 50, "the zoom did not play");
         Assert.Equal(1, w.Backend.DrawsOf("room/zoom"));
@@ -149,7 +170,7 @@ public class PictureCacheTests
         var w = new Window();
         Assert.Equal(["room/panel"], w.Frame().Where(Ours));
         Assert.True(w.Cache.Missing >= 1);
-        w.Workers.RunAll();
+        RunAll(w);
         Assert.Empty(w.Frame());
         Assert.Equal(0, w.Cache.Missing);
     }
@@ -158,7 +179,7 @@ public class PictureCacheTests
     public void A_scenes_pictures_are_drawn_ahead_hidden_ones_too_and_let_go_when_it_is_left()
     {
         var w = new Window();
-        w.Workers.RunAll();
+        RunAll(w);
         Assert.Equal(["room/closeup", "room/panel", "room/zoom"], w.Backend.Drawn.Select(k => k.Picture).Where(Ours).Order());
         // Two uploads a frame: a few frames take every finished drawing in.
         for (int i = 0; i < 10; i++) w.Frame();
@@ -169,7 +190,7 @@ public class PictureCacheTests
         w.Game.Runtime.RegisterScene("Next", NextRoom);
         w.Game.Runtime.LoadScene("Next");
         Assert.Equal(["room/panel"], w.Backend.TexturesOf());
-        w.Workers.RunAll();
+        RunAll(w);
         w.Frame();
         Assert.Equal(["next/poster", "room/panel"], w.Backend.TexturesOf().Order());
         Assert.Equal(1, w.Backend.DrawsOf("room/panel"));
@@ -181,11 +202,84 @@ public class PictureCacheTests
         var w = new Window();
         w.Game.Runtime.RegisterScene("Next", NextRoom);
         w.Game.Runtime.LoadScene("Next");
-        w.Workers.RunAll();
+        RunAll(w);
         for (int i = 0; i < 3; i++) w.Frame();
         SpinWait.SpinUntil(() => w.Backend.LiveBitmaps.IsEmpty, 2000);
         Assert.Empty(w.Backend.LiveBitmaps);
         Assert.DoesNotContain("room/closeup", w.Backend.TexturesOf());
         Assert.DoesNotContain("room/zoom", w.Backend.TexturesOf());
+    }
+
+    /// <summary>The bytes of the fixture's panel at the test's pixel size.</summary>
+    private const long PanelBytes = 4L * 600 * 1000;
+
+    [Fact]
+    public void Past_its_budget_a_hidden_picture_waits_aside_and_is_back_the_frame_it_is_shown()
+    {
+        var w = new Window(budget: PanelBytes + PanelBytes / 4);
+        RunAll(w);
+        for (int i = 0; i < 10; i++) w.Frame();
+        // The panel on screen has its texture; the closed close-up (as large) was drawn ahead, then put aside.
+        Assert.Contains("room/panel", w.Backend.TexturesOf());
+        Assert.DoesNotContain("room/closeup", w.Backend.TexturesOf());
+        Assert.Empty(w.Backend.LiveBitmaps);
+        Assert.True(w.Cache.TextureBytes <= w.Cache.TextureBudget);
+
+        // Shown, it is read back at once, not drawn again, and nothing on screen is let go to make room.
+        w.Game.El("Fixture/CloseUp").Shown = true;
+        Assert.Empty(w.Frame());
+        Assert.Equal(1, w.Backend.DrawsOf("room/closeup"));
+        Assert.Contains(w.Backend.Reloaded, k => k.Picture == "room/closeup");
+        Assert.Contains("room/closeup", w.Backend.TexturesOf());
+        Assert.Contains("room/panel", w.Backend.TexturesOf());
+
+        // Closed again, the least lately shown goes once the budget is passed: the close-up, not the panel.
+        w.Game.El("Fixture/CloseUp").Shown = false;
+        w.Frame();
+        Assert.DoesNotContain("room/closeup", w.Backend.TexturesOf());
+        Assert.Contains("room/panel", w.Backend.TexturesOf());
+        Assert.True(w.Cache.TextureBytes <= w.Cache.TextureBudget);
+    }
+
+    [Fact]
+    public void A_picture_wanted_on_screen_is_drawn_ahead_of_the_scenes_queue()
+    {
+        var w = new Window();
+        w.Game.El("Fixture/Panel").Add("Sticker", 200, 200, e => e.Picture = "room/sticker");
+        w.Frame();
+        // The scene's drawing-ahead is still queued; the picture shown now is drawn by the urgent workers.
+        w.Urgent.RunAll();
+        Assert.Equal(1, w.Backend.DrawsOf("room/sticker"));
+        Assert.Equal(0, w.Backend.DrawsOf("room/closeup"));
+        w.Frame();
+        Assert.Contains("room/sticker", w.Backend.TexturesOf());
+    }
+
+    [Fact]
+    public void A_picture_off_the_canvas_is_not_drawn_and_keeps_no_texture_room_while_its_child_on_it_is()
+    {
+        var w = new Window(budget: PanelBytes + PanelBytes / 4);
+        // A room's next panel waits beside the canvas, with a tag hanging back over its edge.
+        var beside = w.Game.El("Fixture").Add("Beside", 1200, 2000, e =>
+        {
+            e.Picture = "room/beside";
+            e.LocalPosition = new Vec2(1200, 0);
+        });
+        beside.Add("Tag", 200, 200, e =>
+        {
+            e.Picture = "room/tag";
+            e.LocalPosition = new Vec2(-700, 0);
+        });
+        var list = new DisplayList();
+        list.Build(w.Game.Runtime);
+        Assert.DoesNotContain(list.Items, i => i.Picture == "room/beside");
+        Assert.Contains(list.Items, i => i.Picture == "room/tag");
+        for (int i = 0; i < 5; i++)
+        {
+            w.Frame();
+            RunAll(w);
+        }
+        Assert.DoesNotContain("room/beside", w.Backend.TexturesOf());
+        Assert.Contains("room/panel", w.Backend.TexturesOf());
     }
 }
