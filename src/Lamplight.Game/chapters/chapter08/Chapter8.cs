@@ -14,7 +14,7 @@ public sealed class Chapter8 : ChapterDeclaration
     private static readonly Dictionary<int, string> Unchanged = new(Chapter07.Chapter7.Unchanged.Where(kv => kv.Key <= 30))
     {
         [31] = "chapter07/view31", [32] = "chapter07/view32", [33] = "chapter07/view33", [35] = "chapter07/view35",
-        [36] = "chapter07/view36", [38] = "chapter07/view42", [39] = "chapter07/view34", [41] = "chapter05/view33",
+        [38] = "chapter07/view42", [39] = "chapter07/view34", [41] = "chapter05/view33",
         [42] = "chapter06/view40", [43] = "chapter07/view45", [47] = "chapter06/view37",
     };
 

@@ -23,7 +23,7 @@ public sealed class Chapter9 : ChapterDeclaration
         [26] = "chapter06/view45", [27] = "chapter04/view26", [28] = "chapter05/view36", [29] = "chapter05/view37",
         [30] = "chapter04/view28", [31] = "chapter07/view31", [32] = "chapter07/view32", [34] = "chapter08/view34",
         [35] = "chapter08/view37", [36] = "chapter08/view49", [38] = "chapter07/view33", [39] = "chapter07/view34",
-        [40] = "chapter06/view40", [41] = "chapter05/view33", [42] = "chapter07/view36", [43] = "chapter07/view45",
+        [40] = "chapter06/view40", [41] = "chapter05/view33", [42] = "chapter08/view36", [43] = "chapter07/view45",
         [44] = "chapter08/view45", [49] = "chapter06/view37",
     };
 

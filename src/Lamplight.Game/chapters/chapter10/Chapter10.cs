@@ -27,7 +27,7 @@ public sealed class Chapter10 : ChapterDeclaration
         [24] = "chapter04/view24", [25] = "chapter04/view25", [26] = "chapter06/view45", [27] = "chapter05/view37",
         [28] = "chapter05/view36", [29] = "chapter05/view37", [30] = "chapter04/view28", [31] = "chapter07/view31",
         [32] = "chapter07/view32", [33] = "chapter09/view48", [34] = "chapter08/view34", [36] = "chapter08/view49",
-        [39] = "chapter07/view34", [40] = "chapter06/view40", [41] = "chapter05/view33", [42] = "chapter07/view36",
+        [39] = "chapter07/view34", [40] = "chapter06/view40", [41] = "chapter05/view33", [42] = "chapter08/view36",
         [43] = "chapter07/view45", [48] = "chapter09/view46", [55] = "chapter08/view45",
     };
 
@@ -85,6 +85,7 @@ public sealed class Chapter10 : ChapterDeclaration
         c.Layer(c.Panel("Panel11"), "panel11_rope", () => zoom.isUnlock0 && !zoom.getRope);
         c.Layer(c.Panel("Panel13"), "panel13_rope", () => zoom.useRope);
         c.Layer(c.Panel("Panel15"), "panel15_box", () => zoom.useStartBox);
+        c.Layer(c.Panel("Panel15"), "panel15_box_open", () => zoom.isUnlock1);
         zoom.Panel_3 = c.Layer(c.Panel("Panel15"), "panel15_lit", () => zoom.sawFarewell);
         zoom.Panel_3.AddClip(new AnimationClip(zoom.Panel_3_Anim).Track(AnimProperty.Alpha, new Key(0, 0), new Key(2.5f, 1)));
 
