@@ -74,10 +74,14 @@ public sealed class ItemBox : Component
             zoomPanelImage.Picture = item.sprite;
             this.ShowMessage(ItemDescriptions.Of(item.type), 0);
         }
-        // An empty slot changes nothing: the earlier selection stays in force and keeps its glow, so the glow
-        // always shows what the next use will take (a selection without one was used, or enlarged, unseen).
-        if (slot.IsEmpty) return;
         foreach (var s in slots) s.HideBGPanel();
+        // An empty slot puts the selected item back: no glow and nothing selected, so the glow always shows
+        // what the next use will take, and a player can let go of an item.
+        if (slot.IsEmpty)
+        {
+            selectedSlot = null;
+            return;
+        }
         if (slot.OnSelected()) selectedSlot = slot;
     }
 

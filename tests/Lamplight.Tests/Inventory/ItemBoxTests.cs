@@ -92,15 +92,20 @@ public class ItemBoxTests
     }
 
     [Fact]
-    public void A_tap_on_an_empty_slot_changes_nothing_the_selection_keeps_its_glow()
+    public void A_tap_on_an_empty_slot_lets_go_of_the_selection_glow_and_all()
     {
         var scene = WithItems(Lamp);
         scene.TapSlot(0);
         scene.TapSlot(3);
+        // What shows is what holds: no glow, and no use takes the lamp unseen.
+        Assert.Equal([false, false, false, false], scene.Highlights);
+        Assert.Null(scene.Box.selectedSlot);
+        Assert.False(scene.Box.TryUseItem(Lamp));
+        Assert.Equal([Lamp, null, null, null], scene.Kinds);
+        // Tapped again, the lamp is selected afresh, not enlarged.
+        scene.TapSlot(0);
         Assert.Equal([true, false, false, false], scene.Highlights);
-        Assert.Same(scene.Box.slots[0], scene.Box.selectedSlot);
-        Assert.True(scene.Box.TryUseItem(Lamp));
-        Assert.Equal([null, null, null, null], scene.Kinds);
+        Assert.False(scene.Box.zoomPanel.Shown);
     }
 
     [Theory]
