@@ -183,8 +183,9 @@ public sealed class ZoomManager10 : ZoomManager<ZoomManager10>
         yield return Line("自分なりの答えを見つけたようじゃな。", 4);
         yield return Line("これからは灯りがなくとも迷うことはないじゃろ。", 4);
         Need<MessageManager>()?.HidePanel();
+        // The gate's lamps come on once; a second farewell leaves them burning.
+        if (!sawFarewell) Play(Panel_3, Panel_3_Anim);
         sawFarewell = true;
-        Play(Panel_3, Panel_3_Anim);
         yield return Wait.Seconds(3);
         if (cantPushPanel != null) cantPushPanel.Shown = false;
         Arrows.Shown = !ZoomPanels.Any(v => v.Shown);
