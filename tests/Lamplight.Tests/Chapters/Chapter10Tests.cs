@@ -17,6 +17,21 @@ public class Chapter10Tests
 
     private static bool Talking(GameRun run) => run.El("Chapter10/MessageLayer/MessageWindow").Shown;
 
+    /// <summary>Turns each window of the open lock so many times and presses its button; the line it says. A
+    /// refused setting is left as it was set.</summary>
+    private static string SetAndCheck<TDial>(GameRun run, int[] turns) where TDial : IDial
+    {
+        var dial = run.Part<TDial>();
+        string name = typeof(TDial).Name;
+        for (int p = 0; p < turns.Length; p++)
+            for (int t = 0; t < turns[p]; t++) run.TapBound($"{name}.OnButton({p})");
+        run.TapBound($"{name}.CheckNumber");
+        string line = run.Dismiss();
+        if (line == "違うみたい。")
+            Assert.Equal(turns.Select(t => t % dial.Symbols), Enumerable.Range(0, turns.Length).Select(dial.Mark));
+        return line;
+    }
+
     private static void Select(GameRun run, Item.Type kind) =>
         run.TapBound($"ItemBox.OnSelectSlot({Array.IndexOf(run.Held, kind)})");
 
@@ -131,17 +146,13 @@ public class Chapter10Tests
         Nav.Show(PanelChanger10.Panel.Panel11);
         run.TapBound("ZoomManager10.OnHikouBox");
         Assert.True(Zoom.IsOpen(37));
-        for (int p = 0; p < 4; p++)
-            for (int t = 0; t < turns[p]; t++) run.TapBound($"C10DialGim0.OnButton({p})");
-        run.TapBound("C10DialGim0.CheckNumber");
+        Assert.Equal(opens ? "開いた。" : "違うみたい。", SetAndCheck<C10DialGim0>(run, turns));
         if (!opens)
         {
-            Assert.Equal("違うみたい。", run.Dismiss());
-            Assert.Equal(turns.Select(t => t % 10), Enumerable.Range(0, 4).Select(p => run.Part<C10DialGim0>().Mark(p)));
             Assert.True(Zoom.IsOpen(37));
             return;
         }
-        Assert.Equal("開いた。", run.Dismiss());
+        Assert.True(Zoom.IsOpen(46));
         Assert.True(run.Part<HintManager>().hints[2].Shown);
         run.TapBound("PickupObj.OnClickObj(C10Rope)");
         Assert.Equal("ロープを手に入れた。", run.Dismiss());
@@ -168,16 +179,9 @@ public class Chapter10Tests
         Assert.DoesNotContain(Item.Type.StartBox, run.Held);
         run.TapBound("ZoomManager10.OnStartBox");
         Assert.True(Zoom.IsOpen(51));
-        for (int p = 0; p < 4; p++)
-            for (int t = 0; t < turns[p]; t++) run.TapBound($"C10DialGim1.OnButton({p})");
-        run.TapBound("C10DialGim1.CheckNumber");
-        if (!opens)
-        {
-            Assert.Equal("違うみたい。", run.Dismiss());
-            Assert.Equal(turns.Select(t => t % 8), Enumerable.Range(0, 4).Select(p => run.Part<C10DialGim1>().Mark(p)));
-            return;
-        }
-        Assert.Equal("よし、開いた。", run.Dismiss());
+        Assert.Equal(opens ? "よし、開いた。" : "違うみたい。", SetAndCheck<C10DialGim1>(run, turns));
+        if (!opens) return;
+        Assert.True(Zoom.IsOpen(52));
         run.TapBound("PickupObj.OnClickObj(C10Kippu)");
         Assert.Equal([".....。", "ここは月縫。", "僕が望んだ、夜だけの街。", "でもやっぱり...。", "日光の温もり。",
             "洗濯物が一日太陽の光を浴びた後のほんのり甘い匂い。", "戻りたい。", "戻って家族に会いたい。"],
