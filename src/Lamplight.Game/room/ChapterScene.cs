@@ -233,14 +233,22 @@ public sealed class ChapterScene : Component
         return title;
     }
 
-    protected override void Start() => _title?.Play("Show");
-
-    protected override void Awake() => Runtime.Instances.RegisterPerScene(this);
+    private bool _titleWaits = true;
 
     protected override void Update()
     {
+        // The title shows once the scene has come out of the fade that brought it, so a chapter entered from
+        // the one before (through a long fade or an advertisement) still shows it.
+        if (_titleWaits && SceneFader.Of(Runtime)?.Phase is null or FadePhase.Idle)
+        {
+            _titleWaits = false;
+            _title?.Play("Show");
+        }
         foreach (var (layer, when) in _layers) layer.Shown = when();
     }
+
+    protected override void Awake() => Runtime.Instances.RegisterPerScene(this);
+
 
     /// <summary>The clear overlay with its animation, for an exit that is not an item use's.</summary>
     public void ShowClear()

@@ -38,6 +38,26 @@ public class ChapterScaffoldTests
         Assert.Equal(0f, title.Alpha, 3);
     }
 
+    [Fact]
+    public void A_chapter_reached_through_a_long_fade_shows_its_title_once_the_fade_is_over()
+    {
+        var run = new GameRun(SceneNames.Chapter(9));
+        run.Part<Lamplight.Game.Chapters.Chapter09.PanelChanger9>().ToChapter10();
+        Assert.True(run.Host.RunUntil(() => run.SceneName == "Chapter10", 10));
+        var title = run.El("Chapter10/ChapterTitle");
+        var fader = SceneFader.Of(run.Runtime)!;
+        // All through the fade from black the title waits: a 3 s card would be over before it could be seen.
+        double peak = 0;
+        while (fader.Phase != FadePhase.Idle)
+        {
+            peak = Math.Max(peak, title.Alpha);
+            run.Host.Frame();
+        }
+        Assert.Equal(0f, peak, 3);
+        run.Host.Run(1.2);
+        Assert.Equal(1f, title.Alpha, 3);
+    }
+
     [Theory]
     [MemberData(nameof(Built))]
     public void Each_panel_is_where_its_navigation_puts_the_grid(int chapter)
