@@ -157,6 +157,8 @@ public class Chapter2Tests
         Assert.True(run.El("Chapter2/Panels/Panel3/panel3_lit").Shown);
         Assert.Equal("辺りが明るくなった、不思議なお爺さんだ。", run.Dismiss());
         Assert.False(run.El("Chapter2/CantPushPanel").Shown);
+        // The lamp's open case shows the battery in its cradle now.
+        Assert.True(run.Runtime.AllElements().Single(e => e.Name == "view0_battery").Shown);
 
         // The lit street covers the dark one and leads onto the bridge.
         run.TapBound("PanelChanger2.OnBriTentoufu");

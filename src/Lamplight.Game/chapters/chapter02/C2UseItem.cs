@@ -22,8 +22,15 @@ public sealed class C2UseItem : ItemUse
 
     public void OnClickObj_Battery() => UseOn(Item.Type.cover, ReachBattery, "う...、届きそうで届かない。", hintStep: 3);
 
+    /// <summary>Set once the battery is in the lamp: its cradle shows it from then on.</summary>
+    public bool gaveBattery;
+
     public void OnClickObj_Tentouhu() =>
-        UseOn(Item.Type.battery, () => StartSequence(ShowConv()), "良かったら一緒に電池を探してくれんかのう。", color: 4);
+        UseOn(Item.Type.battery, () =>
+        {
+            gaveBattery = true;
+            StartSequence(ShowConv());
+        }, "良かったら一緒に電池を探してくれんかのう。", color: 4);
 
     private void ReachBattery()
     {

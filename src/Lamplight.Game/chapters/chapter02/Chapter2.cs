@@ -54,6 +54,7 @@ public sealed class Chapter2 : ChapterDeclaration
 
         c.Layer(c.Panel("Panel4"), "panel4_box_open", () => zoom.isUnlock0);
         c.Layer(c.Panel("Panel2"), "panel2_flashlight", () => zoom.useFlashLight);
+        c.Layer(c.View(0), "view0_battery", () => use.gaveBattery);
 
         // Lit, the bridge foot is another picture: the lamp burning, the bridge open to cross.
         use.panel5 = c.Overlay(c.Panel("Panel3"), "panel3_lit");
