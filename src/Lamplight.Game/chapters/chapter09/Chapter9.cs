@@ -12,7 +12,8 @@ public sealed class Chapter9 : ChapterDeclaration
     public override string? TownPlace(string panel) =>
         panel == "Panel7" ? "town/clock_room_lit" : Chapter06.Chapter6.Places.GetValueOrDefault(panel);
 
-    private static readonly Dictionary<int, string> Unchanged = new()
+    /// <summary>The close-ups chapter 9 shows as an earlier chapter drew them (chapter 10 starts from these).</summary>
+    internal static readonly Dictionary<int, string> Unchanged = new()
     {
         [0] = "chapter04/view0", [1] = "chapter04/view2", [2] = "chapter04/view5", [3] = "chapter05/view3",
         [4] = "chapter05/view4", [5] = "chapter05/view5", [6] = "chapter05/view6", [7] = "chapter04/view7",

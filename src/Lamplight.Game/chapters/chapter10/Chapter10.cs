@@ -12,24 +12,22 @@ public sealed class Chapter10 : ChapterDeclaration
 
     /// <summary>The town as chapter 9 left it, and the station at the bottom of the well.</summary>
     public override string? TownPlace(string panel) =>
-        panel == "Panel15" ? "town/well_bottom" : new Chapter09.Chapter9().TownPlace(panel);
+        panel == "Panel15" ? "town/well_bottom" : Before.TownPlace(panel);
+
+    private static readonly Chapter09.Chapter9 Before = new();
+
+    /// <summary>The views this chapter draws itself: the ones with its logic.</summary>
+    private static readonly int[] Drawn = [6, 35, 37, 38, 44, 45, 46, 47, 49, 50, 51, 52, 53, 54, 56];
 
     /// <summary>What this chapter shows as an earlier one drew it: chapter 9's close-ups where they stay the same,
-    /// the chest open and empty, the button box with the watch, the lane's open lid.</summary>
-    private static readonly Dictionary<int, string> Unchanged = new()
-    {
-        [0] = "chapter04/view0", [1] = "chapter04/view2", [2] = "chapter04/view5", [3] = "chapter05/view3",
-        [4] = "chapter05/view4", [5] = "chapter05/view5", [7] = "chapter04/view7",
-        [8] = "chapter06/view44", [9] = "chapter04/view9", [10] = "chapter04/view10", [11] = "chapter04/view11",
-        [12] = "chapter09/view46", [13] = "chapter09/view13", [14] = "chapter04/view26", [15] = "chapter04/view15",
-        [16] = "chapter05/view16", [17] = "chapter04/view17", [18] = "chapter04/view6", [19] = "chapter05/view19",
-        [20] = "chapter06/view46", [21] = "chapter04/view21", [22] = "chapter05/view22", [23] = "chapter04/view20",
-        [24] = "chapter04/view24", [25] = "chapter04/view25", [26] = "chapter06/view45", [27] = "chapter05/view37",
-        [28] = "chapter05/view36", [29] = "chapter05/view37", [30] = "chapter04/view28", [31] = "chapter07/view31",
-        [32] = "chapter07/view32", [33] = "chapter09/view48", [34] = "chapter08/view34", [36] = "chapter08/view49",
-        [39] = "chapter07/view34", [40] = "chapter06/view40", [41] = "chapter05/view33", [42] = "chapter08/view36",
-        [43] = "chapter07/view45", [48] = "chapter09/view46", [55] = "chapter08/view45",
-    };
+    /// and at free numbers the chest open and empty, the notice board, the ditch, the button box with the watch and
+    /// the lane's open lid.</summary>
+    private static readonly Dictionary<int, string> Unchanged =
+        new(Chapter09.Chapter9.Unchanged.Where(kv => !Drawn.Contains(kv.Key)))
+        {
+            [12] = "chapter09/view46", [13] = "chapter09/view13", [14] = "chapter04/view26", [27] = "chapter05/view37",
+            [33] = "chapter09/view48", [48] = "chapter09/view46", [55] = "chapter08/view45",
+        };
 
     public override string ViewPicture(int view) => Unchanged.GetValueOrDefault(view) ?? base.ViewPicture(view);
 
