@@ -234,7 +234,7 @@ public sealed unsafe class DesktopWindow
                 firstComplete = false;
                 StartupTrace.Mark("first frame with its pictures presented");
                 measure?.FirstFrame();
-                ArtLibrary.WarmSpots(ArtLibrary.DefaultFolder);
+                art.WarmUp();
             }
             runner?.AfterFrame();
             UpdateCursor(rt);

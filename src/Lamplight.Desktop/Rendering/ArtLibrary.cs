@@ -83,18 +83,25 @@ public sealed class ArtLibrary : IDisposable
     /// Reads every picture's tap spots on a worker, once the title is up. A chapter's scene reads the spots of
     /// all its panels as it is built; done then, on the window's thread, the file reads, the XML parsing and
     /// (in the JIT build) compiling the XML reader made the frame that loads chapter 1 the slowest of the game.
+    /// Then the disk cache lets go of the entries no picture here uses any more.
     /// </summary>
-    public static Task WarmSpots(string folder) => Task.Run(() =>
+    public Task WarmUp() => Task.Run(() =>
     {
+        var files = new List<string>();
         try
         {
-            foreach (var file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+            foreach (var file in Directory.EnumerateFiles(_folder, "*.svg", SearchOption.AllDirectories))
             {
-                var name = Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/');
+                files.Add(file);
+                var name = Path.ChangeExtension(Path.GetRelativePath(_folder, file), null).Replace('\\', '/');
                 _ = ArtSpots.Of(name);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Xml.XmlException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Xml.XmlException)
+        {
+            return;
+        }
+        if (_cache?.Sweep(files) is > 0 and var swept) _log.Write($"art: {swept} old pictures let go from the cache");
     });
 
     /// <summary>The parsed picture; safe to call from several threads (each picture is parsed once).</summary>

@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using SkiaSharp;
 
 namespace Lamplight.Desktop.Rendering;
@@ -6,7 +6,8 @@ namespace Lamplight.Desktop.Rendering;
 /// <summary>
 /// Rasterised pictures kept on disk, keyed by the SVG's content hash and the pixel size, so a later start shows
 /// its first screen without parsing and drawing the vectors again. Anything wrong with an entry (missing,
-/// unreadable, wrong size) just means drawing the picture afresh.
+/// unreadable, wrong size) just means drawing the picture afresh. Entries no picture of this version of the
+/// game would read (the art changed, or an older cache) are swept away once the title is up.
 /// </summary>
 public sealed class RasterCache
 {
@@ -25,12 +26,35 @@ public sealed class RasterCache
     {
         try
         {
-            return Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(artFile)))[..20].ToLowerInvariant();
+            return Convert.ToHexString(XxHash128.Hash(File.ReadAllBytes(artFile))).ToLowerInvariant();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+    }
+
+    /// <summary>Deletes every entry whose picture is not among <paramref name="artFiles"/> as they are now.</summary>
+    public int Sweep(IEnumerable<string> artFiles)
+    {
+        var wanted = new HashSet<string>();
+        foreach (var file in artFiles)
+            if (_hashes.GetOrAdd(file, Hash) is { } hash) wanted.Add(hash);
+        int swept = 0;
+        try
+        {
+            if (!Directory.Exists(_folder)) return 0;
+            foreach (var path in Directory.EnumerateFiles(_folder))
+            {
+                var name = Path.GetFileName(path);
+                int dash = name.IndexOf('-');
+                if (dash > 0 && wanted.Contains(name[..dash])) continue;
+                File.Delete(path);
+                swept++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return swept;
     }
 
     public SKBitmap? TryLoad(string? path, int w, int h)
