@@ -50,6 +50,12 @@ public sealed class Element
     public string? Picture { get; set; }
     public Rgba Tint { get; set; } = Rgba.White;
 
+    /// <summary>Whether the window draws this element's pictures (its subtree's) ahead, hidden, as the scene
+    /// loads. Off for pictures most players never open and that come behind a wait of their own (a hint card,
+    /// shown after its advertisement): they are drawn once asked for (<see cref="Runtime.WantPictures"/>) or
+    /// shown.</summary>
+    public bool DrawnAhead { get; set; } = true;
+
     /// <summary>Draws the picture at its own proportions, centred in the element, instead of stretched over it.</summary>
     public bool FitPicture { get; set; }
 

@@ -90,6 +90,13 @@ public sealed class Runtime
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised by <see cref="WantPictures"/>: the window starts drawing what the scene may show next.</summary>
+    public event Action? PicturesWanted;
+
+    /// <summary>Says that pictures the scene left out of its drawing-ahead (<see cref="Element.DrawnAhead"/>)
+    /// may be shown soon, once they are marked to be drawn ahead: the window starts drawing them now.</summary>
+    public void WantPictures() => PicturesWanted?.Invoke();
+
     public void RegisterScene(string name, Action<Scene> build) => _builders[name] = build;
 
     public AudioPlayer CreatePlayer(string name) => new(this, name);

@@ -24,7 +24,8 @@ public sealed class DisplayList
     }
 
     /// <summary>Every picture the scene and the kept elements can show, hidden and transparent ones too
-    /// (closed close-ups, pictures waiting to fade in): what the window draws ahead while a fade is dark.</summary>
+    /// (closed close-ups, pictures waiting to fade in): what the window draws ahead while a fade is dark.
+    /// A hidden subtree not <see cref="Element.DrawnAhead"/> is left out.</summary>
     public void BuildAllPictures(Runtime runtime)
     {
         _items.Clear();
@@ -46,7 +47,7 @@ public sealed class DisplayList
 
     private void Walk(Element e, Layout.Frame parent, float parentPeak, bool everything)
     {
-        if (e.Destroyed || (!everything && !e.Shown)) return;
+        if (e.Destroyed || (!e.Shown && (!everything || !e.DrawnAhead))) return;
         var f = Layout.Place(e, parent);
         if (!everything && f.Alpha <= 0.001f) return;
         float peak = parentPeak * e.PeakScale;

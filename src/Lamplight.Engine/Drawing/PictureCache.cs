@@ -121,17 +121,19 @@ public sealed class PictureCache : IDisposable
         foreach (var key in _scene) Request(key);
     }
 
-    /// <summary>Follows a running game: each scene's pictures are started as it loads.</summary>
+    /// <summary>Follows a running game: each scene's pictures are started as it loads, and those it asks for
+    /// later (<see cref="Runtime.WantPictures"/>) as it asks.</summary>
     public void Follow(Runtime runtime, Func<float> pixelsPerUnit)
     {
         var all = new DisplayList();
-        void Enter()
+        void Enter(bool release)
         {
             all.BuildAllPictures(runtime);
-            EnterScene(all.Items, pixelsPerUnit());
+            EnterScene(all.Items, pixelsPerUnit(), release);
         }
-        runtime.SceneLoaded += _ => Enter();
-        Enter();
+        runtime.SceneLoaded += _ => Enter(true);
+        runtime.PicturesWanted += () => Enter(false);
+        Enter(true);
     }
 
     public void BeginFrame()

@@ -110,6 +110,8 @@ public sealed class HintManager : Component
         this.PlaySE(AudioManager.SE.Mokkin);
         hintPanel.Shown = true;
         BlackPanel.Shown = true;
+        foreach (var card in hintImgs.Concat(ansewrImgs)) card.DrawnAhead = true;
+        Runtime.WantPictures();
     }
 
     public void CloseHintPanel()

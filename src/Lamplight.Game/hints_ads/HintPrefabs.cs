@@ -112,6 +112,8 @@ public static class HintPrefabs
             c.Picture = CardFramePicture;
             c.LocalPosition = new Vec2(0, 110);
             c.Shown = false;
+            // Drawn once the hint panel is opened: a card comes seconds later, after its advertisement.
+            c.DrawnAhead = false;
         });
         card.Add("Picture", PictureSize.X, PictureSize.Y, p =>
         {

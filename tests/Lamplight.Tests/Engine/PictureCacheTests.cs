@@ -84,7 +84,8 @@ public class PictureCacheTests
         }
     }
 
-    /// <summary>A room with a resting panel, a picture that zooms from 0.8 to 1.25, and a closed close-up.</summary>
+    /// <summary>A room with a resting panel, a picture that zooms from 0.8 to 1.25, a closed close-up, and a
+    /// hidden card it does not draw ahead.</summary>
     private static void Room(Scene s)
     {
         s.Root.Add("Panel", 1200, 2000, e => e.Picture = "room/panel");
@@ -100,6 +101,12 @@ public class PictureCacheTests
         {
             e.Picture = "room/closeup";
             e.Shown = false;
+        });
+        s.Root.Add("Card", 600, 800, e =>
+        {
+            e.Picture = "room/card";
+            e.Shown = false;
+            e.DrawnAhead = false;
         });
     }
 
@@ -194,6 +201,47 @@ public class PictureCacheTests
         w.Frame();
         Assert.Equal(["next/poster", "room/panel"], w.Backend.TexturesOf().Order());
         Assert.Equal(1, w.Backend.DrawsOf("room/panel"));
+    }
+
+    [Fact]
+    public void A_picture_not_drawn_ahead_is_drawn_once_the_scene_asks_for_it_and_kept_with_the_scene()
+    {
+        var w = new Window();
+        RunAll(w);
+        for (int i = 0; i < 10; i++) w.Frame();
+        Assert.Equal(0, w.Backend.DrawsOf("room/card"));
+
+        // Asking changes nothing while the card is still marked to wait.
+        w.Game.Runtime.WantPictures();
+        RunAll(w);
+        Assert.Equal(0, w.Backend.DrawsOf("room/card"));
+
+        w.Game.El("Fixture/Card").DrawnAhead = true;
+        w.Game.Runtime.WantPictures();
+        RunAll(w);
+        for (int i = 0; i < 10; i++) w.Frame();
+        Assert.Contains("room/card", w.Backend.TexturesOf());
+        // Nothing the scene already had was let go or drawn again.
+        Assert.Equal(["room/card", "room/closeup", "room/panel", "room/zoom"], w.Backend.TexturesOf().Order());
+        Assert.Equal(1, w.Backend.DrawsOf("room/panel"));
+
+        // Shown, it is on screen from the texture already made.
+        w.Game.El("Fixture/Card").Shown = true;
+        Assert.Empty(w.Frame());
+        Assert.Equal(1, w.Backend.DrawsOf("room/card"));
+    }
+
+    [Fact]
+    public void A_card_never_drawn_ahead_is_drawn_when_shown()
+    {
+        var w = new Window();
+        RunAll(w);
+        w.Frame();
+        w.Game.El("Fixture/Card").Shown = true;
+        Assert.Contains("room/card", w.Frame());
+        RunAll(w);
+        Assert.DoesNotContain(w.Frame(), Ours);
+        Assert.Equal(1, w.Backend.DrawsOf("room/card"));
     }
 
     [Fact]

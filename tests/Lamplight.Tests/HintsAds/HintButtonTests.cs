@@ -1,3 +1,5 @@
+using Lamplight.Engine;
+using Lamplight.Game.HintsAds;
 using Xunit;
 
 namespace Lamplight.Tests.HintsAds;
@@ -42,5 +44,26 @@ public class HintButtonTests
         Assert.True(run.TapBound("HintManager.CloseHintPanel"));
         Assert.False(run.Hints.hintPanel.Shown || run.Hints.BlackPanel.Shown);
         Assert.Equal(["Mokkin", "Mokkin"], run.Runtime.Sounds.Since(before).Select(e => e.Recording));
+    }
+
+    [Fact]
+    public void The_cards_are_left_out_of_the_drawing_ahead_until_the_hint_panel_opens()
+    {
+        var run = new AdsRun();
+        run.RunUntilRewardReady();
+        var cards = run.Hints.hintImgs.Concat(run.Hints.ansewrImgs).Select(c => c.Children[0].Picture!).ToList();
+        Assert.Equal(8, cards.Count);
+        int asked = 0;
+        run.Runtime.PicturesWanted += () => asked++;
+        var all = new DisplayList();
+
+        all.BuildAllPictures(run.Runtime);
+        Assert.DoesNotContain(all.Items, i => cards.Contains(i.Picture!));
+        Assert.Contains(all.Items, i => i.Picture == HintPrefabs.PanelPicture);
+
+        run.TapBound("HintManager.OpenHintPanel");
+        Assert.Equal(1, asked);
+        all.BuildAllPictures(run.Runtime);
+        Assert.All(cards, card => Assert.Contains(all.Items, i => i.Picture == card));
     }
 }
