@@ -31,9 +31,6 @@ public sealed class ArtLibrary : IDisposable
         if (cacheFolder != null) _cache = new RasterCache(cacheFolder);
     }
 
-    /// <summary>The picture drawn at a pixel size, from the disk cache when it holds it; null when the picture
-    /// is missing or draws nothing. Safe on any thread. The parsed vectors are let go afterwards (the window
-    /// keeps textures, not pictures), unless <see cref="Picture"/> already holds them.</summary>
     /// <summary>A picture drawn before at this size, read back from the disk cache only; null if it is not there.</summary>
     public SKBitmap? Reload(string name, int w, int h)
     {
@@ -47,6 +44,9 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Pictures read back from the disk cache after their texture was let go for room.</summary>
     public int Reloaded => _reloaded;
 
+    /// <summary>The picture drawn at a pixel size, from the disk cache when it holds it; null when the picture
+    /// is missing or draws nothing. Safe on any thread. The parsed vectors are let go afterwards (the window
+    /// keeps textures, not pictures), unless <see cref="Picture"/> already holds them.</summary>
     public SKBitmap? Rasterise(string name, int w, int h)
     {
         var cachePath = _cache?.PathFor(Path.Combine(_folder, name + ".svg"), w, h);
