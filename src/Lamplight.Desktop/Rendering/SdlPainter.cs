@@ -82,8 +82,17 @@ public sealed unsafe class SdlPainter : IDisposable
         _pictures.BeginFrame();
         SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
         SDL_RenderClear(_renderer);
-        foreach (var item in items)
+        // Under a close-up or the fader at black nothing shows: each full-screen picture drawn is a full
+        // screen of blending, the renderer's main cost. Their pictures are still asked for, so they stay.
+        int from = DisplayList.TopCover(items, item => _pictures.IsOpaque(item, _rasterScale));
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
+            if (i < from)
+            {
+                if (item.Kind == DrawKind.Picture) _pictures.Texture(item, _rasterScale);
+                continue;
+            }
             var dst = new SDL_FRect { x = item.Rect.X, y = item.Rect.Y, w = item.Rect.W, h = item.Rect.H };
             if (item.Kind == DrawKind.Fill)
             {

@@ -19,6 +19,17 @@ public sealed unsafe class SdlPictures(SDL_Renderer* renderer, ArtLibrary art) :
 
     public void Drop(object drawn) => ((SKBitmap)drawn).Dispose();
 
+    public bool IsOpaque(object drawn)
+    {
+        var bitmap = (SKBitmap)drawn;
+        if (bitmap.ColorType != SKColorType.Rgba8888 && bitmap.ColorType != SKColorType.Bgra8888) return false;
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        // Alpha is the top byte of each little-endian pixel, in either order of colours.
+        foreach (var p in pixels)
+            if (p < 0xFF000000u) return false;
+        return true;
+    }
+
     public object? Reload(string picture, int width, int height) => art.Reload(picture, width, height);
 
     public void Destroy(nint texture) => SDL_DestroyTexture((SDL_Texture*)texture);

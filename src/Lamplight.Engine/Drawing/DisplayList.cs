@@ -34,6 +34,25 @@ public sealed class DisplayList
         _items.RemoveAll(i => i.Kind != DrawKind.Picture);
     }
 
+    /// <summary>
+    /// The index of the last item that hides the whole canvas: a fill, or a picture <paramref name="opaque"/>
+    /// says has no transparent pixel, drawn at full strength over all of it (a close-up over its room, the
+    /// fader at black). Nothing before it shows, so a window need not draw it; 0 when nothing covers all.
+    /// </summary>
+    public static int TopCover(IReadOnlyList<DrawItem> items, Func<DrawItem, bool> opaque)
+    {
+        for (int i = items.Count - 1; i > 0; i--)
+        {
+            var item = items[i];
+            if (item.Color.A < 0.999f || !CoversCanvas(item.Rect)) continue;
+            if (item.Kind == DrawKind.Fill || (item.Kind == DrawKind.Picture && opaque(item))) return i;
+        }
+        return 0;
+    }
+
+    private static bool CoversCanvas(RectF r) =>
+        r.X <= 0.5f && r.Y <= 0.5f && r.Right >= Canvas.Width - 0.5f && r.Bottom >= Canvas.Height - 0.5f;
+
     /// <summary>The largest rect of the picture's proportions centred in <paramref name="r"/>.</summary>
     public static RectF Fit(RectF r, Vec2? own)
     {

@@ -10,6 +10,9 @@ public interface IPictureBackend
     /// <summary>Makes a texture of a drawn picture on the window's thread; the bitmap is let go either way.</summary>
     nint Upload(object bitmap);
 
+    /// <summary>Whether a drawn picture has no transparent pixel (asked on the worker that drew it).</summary>
+    bool IsOpaque(object bitmap) => false;
+
     /// <summary>Lets go of a drawn picture that will not be uploaded (its scene was left meanwhile).</summary>
     void Drop(object bitmap);
 
@@ -41,6 +44,8 @@ public sealed class PictureCache : IDisposable
         public bool Failed;
         /// <summary>Drawn, but kept only where drawn pictures are kept, for want of room among the textures.</summary>
         public bool Parked;
+        /// <summary>Known, once drawn, to hide whatever lies under it.</summary>
+        public bool Opaque;
         public long LastUsed;
     }
 
@@ -157,6 +162,10 @@ public sealed class PictureCache : IDisposable
         return StandIn(key);
     }
 
+    /// <summary>Whether the picture is drawn and has no transparent pixel, so what lies under it is hidden.</summary>
+    public bool IsOpaque(in DrawItem item, float pixelsPerUnit) =>
+        _entries.TryGetValue(KeyOf(item, pixelsPerUnit), out var entry) && entry.Opaque && !entry.Failed;
+
     /// <summary>After the frame: uploads what was drawn ahead, within the frame's budget, and lets go of
     /// sizes that have not been shown for a while.</summary>
     public void EndFrame()
@@ -180,9 +189,19 @@ public sealed class PictureCache : IDisposable
     {
         if (_entries.TryGetValue(key, out var entry)) return entry;
         entry = new Entry(4L * key.W * key.H) { LastUsed = _frame };
-        entry.Job = (now ? _urgent : _workers).StartNew(() => _backend.Draw(key.Picture, key.W, key.H));
+        Start(key, entry, now ? _urgent : _workers);
         _entries[key] = entry;
         return entry;
+    }
+
+    private void Start(PictureKey key, Entry entry, TaskFactory factory)
+    {
+        entry.Job = factory.StartNew(() =>
+        {
+            var bitmap = _backend.Draw(key.Picture, key.W, key.H);
+            if (bitmap != null) entry.Opaque = _backend.IsOpaque(bitmap);
+            return bitmap;
+        });
     }
 
     private void TryUpload(Entry entry)
@@ -225,7 +244,7 @@ public sealed class PictureCache : IDisposable
     {
         entry.Parked = false;
         if (_backend.Reload(key.Picture, key.W, key.H) is { } bitmap) Upload(entry, bitmap);
-        else entry.Job = _urgent.StartNew(() => _backend.Draw(key.Picture, key.W, key.H));
+        else Start(key, entry, _urgent);
     }
 
     /// <summary>Over the budget, the textures least lately shown are let go (never one shown this frame).</summary>

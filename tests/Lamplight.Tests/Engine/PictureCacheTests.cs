@@ -42,6 +42,9 @@ public class PictureCacheTests
 
         public void Drop(object bitmap) => LiveBitmaps.TryRemove(bitmap, out _);
 
+        /// <summary>The fixture's panel is the one picture without a transparent pixel.</summary>
+        public bool IsOpaque(object bitmap) => LiveBitmaps.TryGetValue(bitmap, out var key) && key.Picture == "room/panel";
+
         /// <summary>Pictures read back from where drawn ones are kept, instead of drawn again.</summary>
         public readonly List<PictureKey> Reloaded = new();
 
@@ -242,6 +245,32 @@ public class PictureCacheTests
         RunAll(w);
         Assert.DoesNotContain(w.Frame(), Ours);
         Assert.Equal(1, w.Backend.DrawsOf("room/card"));
+    }
+
+    [Fact]
+    public void A_picture_is_known_opaque_once_drawn_and_stays_so_while_it_waits_aside()
+    {
+        // Room for one picture only: the closed close-up and the zoom wait aside, the panel is shown.
+        var w = new Window(budget: 4L * 600 * 1000);
+        var panel = new DrawItem(DrawKind.Picture, new RectF(0, 0, 1200, 2000), Rgba.White, "room/panel", null, null, 1);
+        var closeUp = panel with { Picture = "room/closeup", Rect = new RectF(0, 0, 1000, 1000) };
+        Assert.False(w.Cache.IsOpaque(panel, Ppu));
+        RunAll(w);
+        for (int i = 0; i < 10; i++) w.Frame();
+        Assert.True(w.Cache.IsOpaque(panel, Ppu));
+        Assert.False(w.Cache.IsOpaque(closeUp, Ppu));
+        // At another size it is another picture, not drawn yet.
+        Assert.False(w.Cache.IsOpaque(panel, 2 * Ppu));
+
+        // The panel's texture let go for the close-up and read back: still known opaque.
+        w.Game.El("Fixture/CloseUp").Shown = true;
+        w.Game.El("Fixture/Panel").Shown = false;
+        for (int i = 0; i < 3; i++) w.Frame();
+        Assert.DoesNotContain("room/panel", w.Backend.TexturesOf());
+        w.Game.El("Fixture/Panel").Shown = true;
+        w.Frame();
+        Assert.Contains(new PictureKey("room/panel", 600, 1000), w.Backend.Reloaded);
+        Assert.True(w.Cache.IsOpaque(panel, Ppu));
     }
 
     [Fact]
