@@ -162,9 +162,10 @@ public sealed class PictureCache : IDisposable
         return StandIn(key);
     }
 
-    /// <summary>Whether the picture is drawn and has no transparent pixel, so what lies under it is hidden.</summary>
+    /// <summary>Whether the picture has no transparent pixel and its texture is ready, so drawn this frame it
+    /// hides what lies under it. One waiting aside is not counted until it is back.</summary>
     public bool IsOpaque(in DrawItem item, float pixelsPerUnit) =>
-        _entries.TryGetValue(KeyOf(item, pixelsPerUnit), out var entry) && entry.Opaque && !entry.Failed;
+        _entries.TryGetValue(KeyOf(item, pixelsPerUnit), out var entry) && entry.Opaque && entry.Texture != 0;
 
     /// <summary>After the frame: uploads what was drawn ahead, within the frame's budget, and lets go of
     /// sizes that have not been shown for a while.</summary>

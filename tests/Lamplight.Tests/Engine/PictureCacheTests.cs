@@ -248,7 +248,7 @@ public class PictureCacheTests
     }
 
     [Fact]
-    public void A_picture_is_known_opaque_once_drawn_and_stays_so_while_it_waits_aside()
+    public void A_picture_is_known_opaque_once_drawn_and_counted_so_while_it_has_its_texture()
     {
         // Room for one picture only: the closed close-up and the zoom wait aside, the panel is shown.
         var w = new Window(budget: 4L * 600 * 1000);
@@ -267,6 +267,8 @@ public class PictureCacheTests
         w.Game.El("Fixture/Panel").Shown = false;
         for (int i = 0; i < 3; i++) w.Frame();
         Assert.DoesNotContain("room/panel", w.Backend.TexturesOf());
+        // Waiting aside it hides nothing: it may not be back in time for the frame.
+        Assert.False(w.Cache.IsOpaque(panel, Ppu));
         w.Game.El("Fixture/Panel").Shown = true;
         w.Frame();
         Assert.Contains(new PictureKey("room/panel", 600, 1000), w.Backend.Reloaded);
