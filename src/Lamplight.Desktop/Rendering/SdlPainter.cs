@@ -107,9 +107,19 @@ public sealed unsafe class SdlPainter : IDisposable
                 PaintText(item);
                 continue;
             }
-            var tex = (SDL_Texture*)_pictures.Texture(item, _rasterScale);
-            if (tex == null) continue;
-            Blit(tex, item.Color, dst);
+            var found = _pictures.Find(item, _rasterScale);
+            if (found.Texture == 0 || found.Content.W <= 0 || found.Content.H <= 0) continue;
+            if (found.IsWhole)
+            {
+                Blit((SDL_Texture*)found.Texture, item.Color, dst);
+                continue;
+            }
+            // Only the part with something in it is blended: a layer over a whole panel is mostly transparent.
+            var content = found.Content;
+            var part = found.ContentIn(item.Rect);
+            var src = new SDL_FRect { x = content.X, y = content.Y, w = content.W, h = content.H };
+            var to = new SDL_FRect { x = part.X, y = part.Y, w = part.W, h = part.H };
+            Blit((SDL_Texture*)found.Texture, item.Color, to, &src);
         }
         _pictures.EndFrame();
         if (_trimWanted && _pictures.Drawing == 0)
@@ -121,12 +131,12 @@ public sealed unsafe class SdlPainter : IDisposable
     }
 
     /// <summary>Textures hold premultiplied colour: fading scales the colour as well as the alpha.</summary>
-    private void Blit(SDL_Texture* tex, Rgba color, SDL_FRect dst)
+    private void Blit(SDL_Texture* tex, Rgba color, SDL_FRect dst, SDL_FRect* src = null)
     {
         float a = Math.Clamp(color.A, 0, 1);
         SDL_SetTextureColorMod(tex, B(color.R * a), B(color.G * a), B(color.B * a));
         SDL_SetTextureAlphaMod(tex, B(a));
-        SDL_RenderTexture(_renderer, tex, null, &dst);
+        SDL_RenderTexture(_renderer, tex, src, &dst);
     }
 
     /// <summary>Text is kept a line at a time, so a line being typed costs one small raster per letter and the

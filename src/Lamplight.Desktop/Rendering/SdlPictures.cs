@@ -19,15 +19,40 @@ public sealed unsafe class SdlPictures(SDL_Renderer* renderer, ArtLibrary art) :
 
     public void Drop(object drawn) => ((SKBitmap)drawn).Dispose();
 
-    public bool IsOpaque(object drawn)
+    public PictureShape Inspect(object drawn, int width, int height)
     {
         var bitmap = (SKBitmap)drawn;
-        if (bitmap.ColorType != SKColorType.Rgba8888 && bitmap.ColorType != SKColorType.Bgra8888) return false;
+        int w = bitmap.Width, h = bitmap.Height;
+        if ((bitmap.ColorType != SKColorType.Rgba8888 && bitmap.ColorType != SKColorType.Bgra8888) ||
+            bitmap.RowBytes != w * 4 || w != width || h != height)
+            return PictureShape.Whole(width, height);
         var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         // Alpha is the top byte of each little-endian pixel, in either order of colours.
-        foreach (var p in pixels)
-            if (p < 0xFF000000u) return false;
-        return true;
+        bool opaque = true;
+        int top = h, bottom = -1, left = w, right = -1;
+        for (int y = 0; y < h; y++)
+        {
+            var row = pixels.Slice(y * w, w);
+            int first = row.IndexOfAnyInRange(0x01000000u, 0xFFFFFFFFu);
+            if (first < 0)
+            {
+                opaque = false;
+                continue;
+            }
+            int last = row.LastIndexOfAnyInRange(0x01000000u, 0xFFFFFFFFu);
+            if (opaque && row.IndexOfAnyInRange(0u, 0xFEFFFFFFu) >= 0) opaque = false;
+            top = Math.Min(top, y);
+            bottom = y;
+            left = Math.Min(left, first);
+            right = Math.Max(right, last);
+        }
+        if (bottom < 0) return new PictureShape(false, new PixelRect(0, 0, 0, 0));
+        // A pixel of margin each side: filtering at the content's edge then reads transparent pixels as before.
+        left = Math.Max(0, left - 1);
+        top = Math.Max(0, top - 1);
+        right = Math.Min(w - 1, right + 1);
+        bottom = Math.Min(h - 1, bottom + 1);
+        return new PictureShape(opaque, new PixelRect(left, top, right - left + 1, bottom - top + 1));
     }
 
     public object? Reload(string picture, int width, int height) => art.Reload(picture, width, height);

@@ -10,8 +10,9 @@ public interface IPictureBackend
     /// <summary>Makes a texture of a drawn picture on the window's thread; the bitmap is let go either way.</summary>
     nint Upload(object bitmap);
 
-    /// <summary>Whether a drawn picture has no transparent pixel (asked on the worker that drew it).</summary>
-    bool IsOpaque(object bitmap) => false;
+    /// <summary>What a drawn picture covers (asked on the worker that drew it): whether it has no transparent
+    /// pixel, and the rect of its pixels that are not transparent; the whole picture when it cannot tell.</summary>
+    PictureShape Inspect(object bitmap, int width, int height) => PictureShape.Whole(width, height);
 
     /// <summary>Lets go of a drawn picture that will not be uploaded (its scene was left meanwhile).</summary>
     void Drop(object bitmap);
@@ -25,6 +26,27 @@ public interface IPictureBackend
 
 /// <summary>One picture at one pixel size.</summary>
 public readonly record struct PictureKey(string Picture, int W, int H);
+
+/// <summary>A rect of a picture's pixels.</summary>
+public readonly record struct PixelRect(int X, int Y, int W, int H);
+
+/// <summary>What a drawn picture covers: whether every pixel is solid, and where its visible pixels lie (with
+/// a pixel of margin, so filtering at the edge reads the same transparent pixels as over the whole picture).
+/// A state layer drawn over a whole panel often shows a few lamps: only their rect need be blended.</summary>
+public readonly record struct PictureShape(bool Opaque, PixelRect Content)
+{
+    public static PictureShape Whole(int width, int height) => new(false, new PixelRect(0, 0, width, height));
+}
+
+/// <summary>A texture to draw a picture with, its size in pixels and the part of it worth drawing.</summary>
+public readonly record struct PictureTexture(nint Texture, int W, int H, PixelRect Content)
+{
+    /// <summary>Where the content lands when the whole texture is drawn over <paramref name="dest"/>.</summary>
+    public RectF ContentIn(RectF dest) => W <= 0 || H <= 0 ? dest : new RectF(
+        dest.X + dest.W * Content.X / W, dest.Y + dest.H * Content.Y / H, dest.W * Content.W / W, dest.H * Content.H / H);
+
+    public bool IsWhole => Content.X == 0 && Content.Y == 0 && Content.W == W && Content.H == H;
+}
 
 /// <summary>
 /// The window's pictures as textures. Each picture is drawn once per look: at the size it has at its largest
@@ -44,8 +66,8 @@ public sealed class PictureCache : IDisposable
         public bool Failed;
         /// <summary>Drawn, but kept only where drawn pictures are kept, for want of room among the textures.</summary>
         public bool Parked;
-        /// <summary>Known, once drawn, to hide whatever lies under it.</summary>
-        public bool Opaque;
+        /// <summary>What it covers, known once drawn (until then, all of it, hiding nothing).</summary>
+        public PictureShape Shape;
         public long LastUsed;
     }
 
@@ -149,15 +171,19 @@ public sealed class PictureCache : IDisposable
     }
 
     /// <summary>The texture to draw the picture with this frame; 0 when it is not drawn yet.</summary>
-    public nint Texture(in DrawItem item, float pixelsPerUnit)
+    public nint Texture(in DrawItem item, float pixelsPerUnit) => Find(item, pixelsPerUnit).Texture;
+
+    /// <summary>The texture to draw the picture with this frame (0 when it is not drawn yet), with the part of
+    /// it that is not transparent.</summary>
+    public PictureTexture Find(in DrawItem item, float pixelsPerUnit)
     {
         var key = KeyOf(item, pixelsPerUnit);
         var entry = Request(key, now: true);
         entry.LastUsed = _frame;
         if (entry.Parked) Unpark(key, entry);
         if (entry.Texture == 0) TryUpload(entry);
-        if (entry.Texture != 0) return entry.Texture;
-        if (entry.Failed) return 0;
+        if (entry.Texture != 0) return new PictureTexture(entry.Texture, key.W, key.H, entry.Shape.Content);
+        if (entry.Failed) return default;
         Missing++;
         return StandIn(key);
     }
@@ -165,7 +191,7 @@ public sealed class PictureCache : IDisposable
     /// <summary>Whether the picture has no transparent pixel and its texture is ready, so drawn this frame it
     /// hides what lies under it. One waiting aside is not counted until it is back.</summary>
     public bool IsOpaque(in DrawItem item, float pixelsPerUnit) =>
-        _entries.TryGetValue(KeyOf(item, pixelsPerUnit), out var entry) && entry.Opaque && entry.Texture != 0;
+        _entries.TryGetValue(KeyOf(item, pixelsPerUnit), out var entry) && entry.Shape.Opaque && entry.Texture != 0;
 
     /// <summary>After the frame: uploads what was drawn ahead, within the frame's budget, and lets go of
     /// sizes that have not been shown for a while.</summary>
@@ -189,7 +215,7 @@ public sealed class PictureCache : IDisposable
     private Entry Request(PictureKey key, bool now = false)
     {
         if (_entries.TryGetValue(key, out var entry)) return entry;
-        entry = new Entry(4L * key.W * key.H) { LastUsed = _frame };
+        entry = new Entry(4L * key.W * key.H) { LastUsed = _frame, Shape = PictureShape.Whole(key.W, key.H) };
         Start(key, entry, now ? _urgent : _workers);
         _entries[key] = entry;
         return entry;
@@ -200,7 +226,7 @@ public sealed class PictureCache : IDisposable
         entry.Job = factory.StartNew(() =>
         {
             var bitmap = _backend.Draw(key.Picture, key.W, key.H);
-            if (bitmap != null) entry.Opaque = _backend.IsOpaque(bitmap);
+            if (bitmap != null) entry.Shape = _backend.Inspect(bitmap, key.W, key.H);
             return bitmap;
         });
     }
@@ -266,15 +292,15 @@ public sealed class PictureCache : IDisposable
     }
 
     /// <summary>Another size of the same picture, ready: what a resize shows until the new size is drawn.</summary>
-    private nint StandIn(PictureKey key)
+    private PictureTexture StandIn(PictureKey key)
     {
         foreach (var (other, entry) in _entries)
         {
             if (other.Picture != key.Picture || entry.Texture == 0) continue;
             entry.LastUsed = _frame;
-            return entry.Texture;
+            return new PictureTexture(entry.Texture, other.W, other.H, entry.Shape.Content);
         }
-        return 0;
+        return default;
     }
 
     private void Release(PictureKey key)

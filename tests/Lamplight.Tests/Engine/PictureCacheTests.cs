@@ -42,8 +42,15 @@ public class PictureCacheTests
 
         public void Drop(object bitmap) => LiveBitmaps.TryRemove(bitmap, out _);
 
-        /// <summary>The fixture's panel is the one picture without a transparent pixel.</summary>
-        public bool IsOpaque(object bitmap) => LiveBitmaps.TryGetValue(bitmap, out var key) && key.Picture == "room/panel";
+        /// <summary>The fixture's panel is the one picture without a transparent pixel; the close-up shows
+        /// something only in its top left quarter.</summary>
+        public PictureShape Inspect(object bitmap, int width, int height) =>
+            LiveBitmaps.TryGetValue(bitmap, out var key) switch
+            {
+                true when key.Picture == "room/panel" => new PictureShape(true, new PixelRect(0, 0, width, height)),
+                true when key.Picture == "room/closeup" => new PictureShape(false, new PixelRect(0, 0, width / 2, height / 2)),
+                _ => PictureShape.Whole(width, height),
+            };
 
         /// <summary>Pictures read back from where drawn ones are kept, instead of drawn again.</summary>
         public readonly List<PictureKey> Reloaded = new();
@@ -248,7 +255,7 @@ public class PictureCacheTests
     }
 
     [Fact]
-    public void A_picture_is_known_opaque_once_drawn_and_counted_so_while_it_has_its_texture()
+    public void A_pictures_shape_is_known_once_drawn_and_its_opacity_counted_while_it_has_its_texture()
     {
         // Room for one picture only: the closed close-up and the zoom wait aside, the panel is shown.
         var w = new Window(budget: 4L * 600 * 1000);
@@ -273,6 +280,32 @@ public class PictureCacheTests
         w.Frame();
         Assert.Contains(new PictureKey("room/panel", 600, 1000), w.Backend.Reloaded);
         Assert.True(w.Cache.IsOpaque(panel, Ppu));
+
+        // The close-up is handed out with the part of it worth drawing, the panel whole.
+        var found = w.Cache.Find(closeUp, Ppu);
+        Assert.Equal((500, 500, new PixelRect(0, 0, 250, 250)), (found.W, found.H, found.Content));
+        Assert.False(found.IsWhole);
+        Assert.True(w.Cache.Find(panel, Ppu).IsWhole);
+    }
+
+    public static TheoryData<PixelRect, RectF> Contents => new()
+    {
+        // Texture 200 × 100 drawn over (100, 50, 400, 300): two canvas units a pixel across, three down.
+        { new PixelRect(0, 0, 200, 100), new RectF(100, 50, 400, 300) },
+        { new PixelRect(50, 0, 100, 100), new RectF(200, 50, 200, 300) },
+        { new PixelRect(0, 90, 10, 10), new RectF(100, 320, 20, 30) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Contents))]
+    public void The_content_lands_where_it_lies_in_the_whole_picture(PixelRect content, RectF expected)
+    {
+        var found = new PictureTexture(1, 200, 100, content);
+        var got = found.ContentIn(new RectF(100, 50, 400, 300));
+        Assert.Equal(expected.X, got.X, 3);
+        Assert.Equal(expected.Y, got.Y, 3);
+        Assert.Equal(expected.W, got.W, 3);
+        Assert.Equal(expected.H, got.H, 3);
     }
 
     [Fact]
