@@ -6,9 +6,10 @@ namespace Lamplight.Desktop.Rendering;
 /// <summary>
 /// Rasterised pictures kept on disk, keyed by the SVG's content hash and the pixel size, so a later start shows
 /// its first screen without parsing and drawing the vectors again. They are kept as lossless WebP: at its
-/// slowest setting a sixth smaller than PNG for about the same time to write, and as quick to read back. Anything wrong with an entry (missing,
-/// unreadable, wrong size) just means drawing the picture afresh. Entries no picture of this version of the
-/// game would read (the art changed, or an older cache) are swept away once the title is up.
+/// slowest setting a sixth smaller than PNG for about the same time to write, and as quick to read back.
+/// Anything wrong with an entry (missing, unreadable, wrong size) just means drawing the picture afresh.
+/// Entries no picture of this version of the game would read (the art changed, or an older cache) are swept
+/// away once the title is up.
 /// </summary>
 public sealed class RasterCache
 {

@@ -36,6 +36,7 @@ public sealed unsafe class SdlPainter : IDisposable
     /// <summary>How many screens' worth of picture the textures may hold; past it they wait on disk.</summary>
     public const float TextureBudgetScreens = 12;
     private int _stableFrames;
+    private readonly Func<DrawItem, bool> _isOpaque;
     private bool _trimWanted;
     private Action? _redraw;
 
@@ -43,6 +44,7 @@ public sealed unsafe class SdlPainter : IDisposable
     {
         _renderer = renderer;
         _pictures = new PictureCache(new SdlPictures(renderer, art));
+        _isOpaque = item => _pictures.IsOpaque(item, _rasterScale);
         _text = text;
     }
 
@@ -84,7 +86,7 @@ public sealed unsafe class SdlPainter : IDisposable
         SDL_RenderClear(_renderer);
         // Under a close-up or the fader at black nothing shows: each full-screen picture drawn is a full
         // screen of blending, the renderer's main cost. Their pictures are still asked for, so they stay.
-        int from = DisplayList.TopCover(items, item => _pictures.IsOpaque(item, _rasterScale));
+        int from = DisplayList.TopCover(items, _isOpaque);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
