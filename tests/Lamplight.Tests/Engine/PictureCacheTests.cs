@@ -269,7 +269,7 @@ public class PictureCacheTests
         // At another size it is another picture, not drawn yet.
         Assert.False(w.Cache.IsOpaque(panel, 2 * Ppu));
 
-        // The panel's texture let go for the close-up and read back: still known opaque.
+        // The panel's texture is let go for the close-up, then read back when the panel is shown again.
         w.Game.El("Fixture/CloseUp").Shown = true;
         w.Game.El("Fixture/Panel").Shown = false;
         for (int i = 0; i < 3; i++) w.Frame();
@@ -279,6 +279,7 @@ public class PictureCacheTests
         w.Game.El("Fixture/Panel").Shown = true;
         w.Frame();
         Assert.Contains(new PictureKey("room/panel", 600, 1000), w.Backend.Reloaded);
+        // Back, it is still known opaque without being drawn again.
         Assert.True(w.Cache.IsOpaque(panel, Ppu));
 
         // The close-up is handed out with the part of it worth drawing, the panel whole.
