@@ -249,7 +249,6 @@ public sealed class ChapterScene : Component
 
     protected override void Awake() => Runtime.Instances.RegisterPerScene(this);
 
-
     /// <summary>The clear overlay with its animation, for an exit that is not an item use's.</summary>
     public void ShowClear()
     {
