@@ -113,6 +113,10 @@ public sealed unsafe class SdlPainter : IDisposable
             if (found.Texture == 0 || found.Content.W <= 0 || found.Content.H <= 0) continue;
             if (found.IsWhole)
             {
+                // A picture with no see-through pixel, shown at full strength, is copied, not blended.
+                bool copy = found.Opaque && item.Color.A >= 1;
+                SDL_SetTextureBlendMode((SDL_Texture*)found.Texture,
+                    copy ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
                 Blit((SDL_Texture*)found.Texture, item.Color, dst);
                 continue;
             }

@@ -38,8 +38,9 @@ public readonly record struct PictureShape(bool Opaque, PixelRect Content)
     public static PictureShape Whole(int width, int height) => new(false, new PixelRect(0, 0, width, height));
 }
 
-/// <summary>A texture to draw a picture with, its size in pixels and the part of it worth drawing.</summary>
-public readonly record struct PictureTexture(nint Texture, int W, int H, PixelRect Content)
+/// <summary>A texture to draw a picture with, its size in pixels, the part of it worth drawing and whether it
+/// hides all that lies under it.</summary>
+public readonly record struct PictureTexture(nint Texture, int W, int H, PixelRect Content, bool Opaque = false)
 {
     /// <summary>Where the content lands when the whole texture is drawn over <paramref name="dest"/>.</summary>
     public RectF ContentIn(RectF dest) => W <= 0 || H <= 0 ? dest : new RectF(
@@ -182,7 +183,7 @@ public sealed class PictureCache : IDisposable
         entry.LastUsed = _frame;
         if (entry.Parked) Unpark(key, entry);
         if (entry.Texture == 0) TryUpload(entry);
-        if (entry.Texture != 0) return new PictureTexture(entry.Texture, key.W, key.H, entry.Shape.Content);
+        if (entry.Texture != 0) return new PictureTexture(entry.Texture, key.W, key.H, entry.Shape.Content, entry.Shape.Opaque);
         if (entry.Failed) return default;
         Missing++;
         return StandIn(key);
@@ -298,7 +299,7 @@ public sealed class PictureCache : IDisposable
         {
             if (other.Picture != key.Picture || entry.Texture == 0) continue;
             entry.LastUsed = _frame;
-            return new PictureTexture(entry.Texture, other.W, other.H, entry.Shape.Content);
+            return new PictureTexture(entry.Texture, other.W, other.H, entry.Shape.Content, entry.Shape.Opaque);
         }
         return default;
     }

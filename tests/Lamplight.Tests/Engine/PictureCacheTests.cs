@@ -282,11 +282,13 @@ public class PictureCacheTests
         // Back, it is still known opaque without being drawn again.
         Assert.True(w.Cache.IsOpaque(panel, Ppu));
 
-        // The close-up is handed out with the part of it worth drawing, the panel whole.
+        // The close-up is handed out with the part of it worth drawing, the panel whole and opaque, so the
+        // window may copy it instead of blending it.
         var found = w.Cache.Find(closeUp, Ppu);
-        Assert.Equal((500, 500, new PixelRect(0, 0, 250, 250)), (found.W, found.H, found.Content));
+        Assert.Equal((500, 500, new PixelRect(0, 0, 250, 250), false), (found.W, found.H, found.Content, found.Opaque));
         Assert.False(found.IsWhole);
-        Assert.True(w.Cache.Find(panel, Ppu).IsWhole);
+        var whole = w.Cache.Find(panel, Ppu);
+        Assert.True(whole.IsWhole && whole.Opaque);
     }
 
     public static TheoryData<PixelRect, RectF> Contents => new()
