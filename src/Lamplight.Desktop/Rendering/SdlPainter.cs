@@ -99,7 +99,9 @@ public sealed unsafe class SdlPainter : IDisposable
             if (item.Kind == DrawKind.Fill)
             {
                 var c = SkiaPainter.ToSk(item.Color);
-                SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+                // The screen was cleared to black: a black cover (the fader at its darkest) is already there.
+                if (from > 0 && i == from && c == SKColors.Black) continue;
+                SDL_SetRenderDrawBlendMode(_renderer, c.Alpha == 255 ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
                 SDL_SetRenderDrawColor(_renderer, c.Red, c.Green, c.Blue, c.Alpha);
                 SDL_RenderFillRect(_renderer, &dst);
                 continue;

@@ -62,6 +62,9 @@ public sealed class DisplayList
         return new RectF(r.X + (r.W - w) / 2, r.Y + (r.H - h) / 2, w, h);
     }
 
+    /// <summary>Below this strength a colour rounds to nothing on an 8-bit screen.</summary>
+    private const float Invisible = 0.5f / 255;
+
     private static bool OnCanvas(RectF r) => r.Right > 0 && r.Bottom > 0 && r.X < Canvas.Width && r.Y < Canvas.Height;
 
     private void Walk(Element e, Layout.Frame parent, float parentPeak, bool everything)
@@ -74,9 +77,11 @@ public sealed class DisplayList
         // Off the canvas (a room's other panels waiting beside it) nothing of the element itself is drawn;
         // its children are placed on their own.
         bool seen = everything || OnCanvas(f.Rect);
-        if (seen && e.Fill is { } fill)
+        // A fill with nothing in it (a clear panel that only catches taps) is not drawn: it would be a
+        // screen of blending for no change.
+        if (seen && e.Fill is { } fill && (everything || fill.A * f.Alpha >= Invisible))
             _items.Add(new DrawItem(DrawKind.Fill, f.Rect, fill.WithAlpha(fill.A * f.Alpha), null, null, null, f.Scale));
-        if (seen && e.Picture != null)
+        if (seen && e.Picture != null && (everything || (e.Tint * tint).A * f.Alpha >= Invisible))
         {
             var c = e.Tint * tint;
             var own = e.FitPicture ? ArtSpots.SizeOf(e.Picture) : null;
@@ -85,7 +90,7 @@ public sealed class DisplayList
             _items.Add(new DrawItem(DrawKind.Picture, rect, c.WithAlpha(c.A * f.Alpha), e.Picture, null, null, f.Scale,
                 new Vec2(look.W, look.H)));
         }
-        if (seen && !string.IsNullOrEmpty(e.Text))
+        if (seen && !string.IsNullOrEmpty(e.Text) && e.TextColor.A * f.Alpha >= Invisible)
         {
             var c = e.TextColor * (e.Button is { Usable: false } ? new Rgba(0.7f, 0.7f, 0.72f, 0.8f) : Rgba.White);
             _items.Add(new DrawItem(DrawKind.Text, f.Rect, c.WithAlpha(c.A * f.Alpha), null, e.Text, e.TextStyle, f.Scale));
