@@ -160,7 +160,7 @@ public sealed unsafe class DesktopWindow
             Options = _o.Platform, DataDir = _dataDir,
         }, _o.Scene);
         StartupTrace.Mark("first scene built");
-        if (audio is SdlAudio sdl) sdl.Prepare(SoundLibrary.Tunes.Concat(SoundLibrary.Effects));
+        if (audio is SdlAudio sdl) sdl.Prepare(SoundLibrary.Effects);
 
         using var art = new ArtLibrary(ArtLibrary.DefaultFolder, _log, Path.Combine(_dataDir, "cache", "art"));
         using var text = new TextPainter(typeface);
@@ -222,7 +222,7 @@ public sealed unsafe class DesktopWindow
                 exit = 0;
             }
             SDL_RenderPresent(renderer);
-            measure?.AfterPresent();
+            measure?.AfterPresent(painter.PicturesMissing);
             if (firstFrame)
             {
                 firstFrame = false;

@@ -23,13 +23,16 @@ public sealed class Measure
     private readonly List<double> _lapPeaks = new();
     private readonly long _start = Stopwatch.GetTimestamp();
     private long _t0, _t1, _t2;
-    private double _peakRss, _lapPeak, _gcAtPeak, _nativeAtPeak;
+    private double _peakRss, _lapPeak, _gcAtPeak, _gcCommittedAtPeak, _nativeAtPeak;
+    private bool _complete;
+    private int _framesMissing;
     private string _scene = "";
 
     public void FirstFrame()
     {
         var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
         _lines.Add($"first_frame_ms {since.TotalMilliseconds:0.0}");
+        _complete = true;
     }
 
     public void SceneEntered(string name)
@@ -51,9 +54,12 @@ public sealed class Measure
     public void AfterUpdate() => _t1 = Stopwatch.GetTimestamp();
     public void AfterDraw() => _t2 = Stopwatch.GetTimestamp();
 
-    public void AfterPresent()
+    /// <param name="picturesMissing">pictures the frame left out because they were still being drawn: after
+    /// the first complete frame, each such frame is one a player may see a picture missing from.</param>
+    public void AfterPresent(int picturesMissing)
     {
         long t3 = Stopwatch.GetTimestamp();
+        if (_complete && picturesMissing > 0) _framesMissing++;
         _frames.Add((Ms(_t0, _t1), Ms(_t1, _t2), Ms(_t2, t3), _scene));
         // A slow frame says what it spent its time on: how much of it the JIT took on this thread (nothing in
         // the native build) and whether a collection ran in it.
@@ -74,7 +80,9 @@ public sealed class Measure
         _lapPeak = Math.Max(_lapPeak, rss);
         if (rss <= _peakRss) return;
         _peakRss = rss;
-        _gcAtPeak = GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024);
+        var gc = GC.GetGCMemoryInfo();
+        _gcAtPeak = gc.HeapSizeBytes / (1024.0 * 1024);
+        _gcCommittedAtPeak = gc.TotalCommittedBytes / (1024.0 * 1024);
         _nativeAtPeak = NativeHeapMb();
     }
 
@@ -92,6 +100,7 @@ public sealed class Measure
             _lines.Add($"frame_p99_ms {sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * 0.99))]:0.000}");
             _lines.Add($"frame_worst_ms {sorted[^1]:0.000}");
             _lines.Add($"frames_over_16_7 {sorted.Count(x => x > 16.7)}");
+            _lines.Add($"frames_missing_pictures {_framesMissing}");
             foreach (var (name, pick) in new (string, Func<(double Update, double Draw, double Present, string), double>)[]
                      { ("update", f => f.Update), ("draw", f => f.Draw), ("present", f => f.Present) })
             {
@@ -107,6 +116,7 @@ public sealed class Measure
         _lines.Add($"game_seconds {gameSeconds:0.00}");
         _lines.Add($"peak_rss_mb {Math.Max(_peakRss, HighWaterMb()):0.0}");
         _lines.Add($"gc_heap_at_peak_mb {_gcAtPeak:0.0}");
+        _lines.Add($"gc_committed_at_peak_mb {_gcCommittedAtPeak:0.0}");
         _lines.Add($"native_heap_at_peak_mb {_nativeAtPeak:0.0}");
         _lapPeaks.Add(_lapPeak);
         for (int i = 0; i < _lapPeaks.Count; i++) _lines.Add($"lap{i + 1}_peak_rss_mb {_lapPeaks[i]:0.0}");

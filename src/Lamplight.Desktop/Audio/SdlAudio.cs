@@ -9,6 +9,8 @@ namespace Lamplight.Desktop.Audio;
 /// Sound through SDL: audio streams bound to one playback device, mixed by SDL, each with its own gain.
 /// Each player has its own stream for its main (looping) sound, fed a quarter second at a time; effects take
 /// a stream from a small pool so they overlap. A recording not yet synthesised starts once it is ready.
+/// Effects are synthesised ahead, so a tap sounds at once; a tune (megabytes of samples) is synthesised when
+/// it starts, in a few tens of milliseconds, and let go when it stops, so memory holds only the music playing.
 /// </summary>
 public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
 {
@@ -68,7 +70,8 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
         }
         else stream = TakePooled();
         if (stream == null) return id;
-        if (_streamOwner.TryGetValue((nint)stream, out var previous)) _voices.Remove(previous);
+        if (_streamOwner.TryGetValue((nint)stream, out var previous) && _voices.Remove(previous, out var replaced))
+            LetGo(replaced, recording);
         SDL_ClearAudioStream(stream);
         SDL_SetAudioStreamGain(stream, gain);
         _streamOwner[(nint)stream] = id;
@@ -109,6 +112,17 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     {
         if (!_voices.Remove(voice, out var v)) return;
         SDL_ClearAudioStream(v.Stream);
+        LetGo(v);
+    }
+
+    /// <summary>A tune no voice plays any more gives back its samples; <paramref name="next"/> is about to play.</summary>
+    private void LetGo(Voice v, Recording? next = null)
+    {
+        if (!v.Loop || v.Recording == next) return;
+        foreach (var other in _voices.Values)
+            if (other.Recording == v.Recording) return;
+        v.Recording.Release();
+        _rendering.Remove(v.Recording);
     }
 
     public bool IsPlaying(int voice)
