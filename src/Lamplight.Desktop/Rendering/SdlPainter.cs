@@ -92,7 +92,7 @@ public sealed unsafe class SdlPainter : IDisposable
             var item = items[i];
             if (i < from)
             {
-                if (item.Kind == DrawKind.Picture) _pictures.Texture(item, _rasterScale);
+                if (item.Kind == DrawKind.Picture) _pictures.Keep(item, _rasterScale);
                 continue;
             }
             var dst = new SDL_FRect { x = item.Rect.X, y = item.Rect.Y, w = item.Rect.W, h = item.Rect.H };

@@ -15,8 +15,14 @@ public sealed class TextPainter : IDisposable
     private readonly SKPaint _fill = new() { Color = SKColors.White, IsAntialias = true };
     private readonly SKPaint _shadow = new() { Color = new SKColor(0, 0, 0, 110), IsAntialias = true };
 
+    /// <summary>Font sizes kept, here and in Skia's glyph cache. Text that zooms passes through a size a
+    /// frame; by default Skia keeps 2048 of them, each with its own FreeType size (about 4 KB of hinting
+    /// tables): megabytes for sizes never seen again.</summary>
+    private const int SizesKept = 64;
+
     public TextPainter(SKTypeface typeface)
     {
+        SKGraphics.SetFontCacheCountLimit(SizesKept);
         _regular = typeface;
         _bold = SKFontManager.Default.MatchFamily(typeface.FamilyName, SKFontStyle.Bold) ?? typeface;
     }
@@ -87,6 +93,11 @@ public sealed class TextPainter : IDisposable
         var key = (MathF.Round(pixelSize, 1), bold);
         if (!_fonts.TryGetValue(key, out var f))
         {
+            if (_fonts.Count >= SizesKept)
+            {
+                foreach (var (old, _) in _fonts.Values) old.Dispose();
+                _fonts.Clear();
+            }
             f = (new SKFont(bold ? _bold : _regular, key.Item1) { Subpixel = true, Edging = SKFontEdging.Antialias }, new());
             _fonts[key] = f;
         }

@@ -174,6 +174,24 @@ public sealed class PictureCache : IDisposable
     /// <summary>The texture to draw the picture with this frame; 0 when it is not drawn yet.</summary>
     public nint Texture(in DrawItem item, float pixelsPerUnit) => Find(item, pixelsPerUnit).Texture;
 
+    /// <summary>
+    /// A picture in the frame but hidden under a cover (the room under its close-up): kept as if shown, so it
+    /// is there the moment the cover goes. One waiting aside is read back on a worker rather than in the
+    /// frame, and uploaded when ready; none of this counts as missing, since nothing of it shows.
+    /// </summary>
+    public void Keep(in DrawItem item, float pixelsPerUnit)
+    {
+        var key = KeyOf(item, pixelsPerUnit);
+        var entry = Request(key, now: true);
+        entry.LastUsed = _frame;
+        if (entry.Parked)
+        {
+            entry.Parked = false;
+            entry.Job = _urgent.StartNew(() => _backend.Reload(key.Picture, key.W, key.H) ?? DrawNow(key, entry));
+        }
+        else if (entry.Texture == 0) TryUpload(entry);
+    }
+
     /// <summary>The texture to draw the picture with this frame (0 when it is not drawn yet), with the part of
     /// it that is not transparent.</summary>
     public PictureTexture Find(in DrawItem item, float pixelsPerUnit)
@@ -222,14 +240,15 @@ public sealed class PictureCache : IDisposable
         return entry;
     }
 
-    private void Start(PictureKey key, Entry entry, TaskFactory factory)
+    private void Start(PictureKey key, Entry entry, TaskFactory factory) =>
+        entry.Job = factory.StartNew(() => DrawNow(key, entry));
+
+    /// <summary>Draws on the calling worker, and learns what the drawing covers.</summary>
+    private object? DrawNow(PictureKey key, Entry entry)
     {
-        entry.Job = factory.StartNew(() =>
-        {
-            var bitmap = _backend.Draw(key.Picture, key.W, key.H);
-            if (bitmap != null) entry.Shape = _backend.Inspect(bitmap, key.W, key.H);
-            return bitmap;
-        });
+        var bitmap = _backend.Draw(key.Picture, key.W, key.H);
+        if (bitmap != null) entry.Shape = _backend.Inspect(bitmap, key.W, key.H);
+        return bitmap;
     }
 
     private void TryUpload(Entry entry)

@@ -42,12 +42,12 @@ public class PictureCacheTests
 
         public void Drop(object bitmap) => LiveBitmaps.TryRemove(bitmap, out _);
 
-        /// <summary>The fixture's panel is the one picture without a transparent pixel; the close-up shows
-        /// something only in its top left quarter.</summary>
+        /// <summary>The fixture's panel (and a view a test may open over it) are the pictures without a
+        /// transparent pixel; the close-up shows something only in its top left quarter.</summary>
         public PictureShape Inspect(object bitmap, int width, int height) =>
             LiveBitmaps.TryGetValue(bitmap, out var key) switch
             {
-                true when key.Picture == "room/panel" => new PictureShape(true, new PixelRect(0, 0, width, height)),
+                true when key.Picture is "room/panel" or "room/view" => new PictureShape(true, new PixelRect(0, 0, width, height)),
                 true when key.Picture == "room/closeup" => new PictureShape(false, new PixelRect(0, 0, width / 2, height / 2)),
                 _ => PictureShape.Whole(width, height),
             };
@@ -141,15 +141,22 @@ public class PictureCacheTests
             Cache.Follow(Game.Runtime, () => Ppu);
         }
 
-        /// <summary>One frame as the window paints it; the pictures it could not show yet.</summary>
+        /// <summary>One frame as the window paints it (what lies under a cover only kept); the pictures it
+        /// could not show yet.</summary>
         public List<string> Frame()
         {
             Game.Host.Frame();
             _list.Build(Game.Runtime);
             Cache.BeginFrame();
             var missing = new List<string>();
-            foreach (var item in _list.Items)
-                if (item.Kind == DrawKind.Picture && Cache.Texture(item, Ppu) == 0) missing.Add(item.Picture!);
+            var items = _list.Items;
+            int from = DisplayList.TopCover(items, item => Cache.IsOpaque(item, Ppu));
+            for (int i = 0; i < items.Count; i++)
+            {
+                if (items[i].Kind != DrawKind.Picture) continue;
+                if (i < from) Cache.Keep(items[i], Ppu);
+                else if (Cache.Texture(items[i], Ppu) == 0) missing.Add(items[i].Picture!);
+            }
             Cache.EndFrame();
             return missing;
         }
@@ -354,6 +361,39 @@ public class PictureCacheTests
         Assert.DoesNotContain("room/closeup", w.Backend.TexturesOf());
         Assert.Contains("room/panel", w.Backend.TexturesOf());
         Assert.True(w.Cache.TextureBytes <= w.Cache.TextureBudget);
+    }
+
+    [Fact]
+    public void A_picture_waiting_aside_under_a_cover_is_read_back_on_a_worker_and_ready_when_the_cover_goes()
+    {
+        var w = new Window(budget: PanelBytes + PanelBytes / 4);
+        RunAll(w);
+        for (int i = 0; i < 10; i++) w.Frame();
+        // A view over the whole room, with no transparent pixel.
+        w.Game.El("Fixture").Add("View", 1200, 2000, e => e.Picture = "room/view");
+        w.Frame();
+        RunAll(w);
+        w.Frame();
+        // The room's panel, hidden a while under it, makes room for the view and waits aside.
+        var panel = w.Game.El("Fixture/Panel");
+        panel.Shown = false;
+        for (int i = 0; i < 3; i++) w.Frame();
+        Assert.Equal(["room/view"], w.Backend.TexturesOf());
+
+        // Back under the view: nothing of it shows, so the frame does not wait to read it back.
+        panel.Shown = true;
+        Assert.Empty(w.Frame());
+        Assert.DoesNotContain(w.Backend.Reloaded, k => k.Picture == "room/panel");
+        w.Urgent.RunAll();
+        Assert.Contains(w.Backend.Reloaded, k => k.Picture == "room/panel");
+        w.Frame();
+        Assert.Contains("room/panel", w.Backend.TexturesOf());
+
+        // The view closes: the panel is there that frame, read back once and never drawn again.
+        w.Game.El("Fixture/View").Shown = false;
+        Assert.Empty(w.Frame());
+        Assert.Equal(1, w.Backend.DrawsOf("room/panel"));
+        Assert.Single(w.Backend.Reloaded, k => k.Picture == "room/panel");
     }
 
     [Fact]
