@@ -169,8 +169,10 @@ public sealed unsafe class DesktopWindow
         var measure = _o.MeasureFile != null ? new Measure() : null;
         if (rt.Current != null) measure?.SceneEntered(rt.Current.Name);
         rt.SceneLoaded += scene => measure?.SceneEntered(scene.Name);
-        // Each scene's pictures are drawn side by side on worker threads as it loads, while the fader is opaque.
+        // Each scene's pictures are drawn side by side on worker threads as it loads, while the fader is opaque,
+        // and the fader waits at black for those the scene shows first.
         painter.Follow(rt);
+        rt.PicturesPending = () => painter.PicturesPending > 0;
         var runner = _steps != null ? new ScriptRunner(_steps, rt, new GameScriptHooks()) : null;
         var taps = new List<Vec2>();
         bool firstFrame = true, firstComplete = true;

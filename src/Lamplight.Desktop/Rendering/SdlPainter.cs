@@ -51,6 +51,9 @@ public sealed unsafe class SdlPainter : IDisposable
     /// <summary>Pictures left out of the last frame because they were still being drawn.</summary>
     public int PicturesMissing => _pictures.Missing;
 
+    /// <summary>Pictures of the last frame not ready yet, those hidden under a cover (the fader at black) too.</summary>
+    public int PicturesPending { get; private set; }
+
     /// <summary>Pixels per canvas unit in the letterboxed presentation.</summary>
     public float CurrentScale()
     {
@@ -87,12 +90,13 @@ public sealed unsafe class SdlPainter : IDisposable
         // Under a close-up or the fader at black nothing shows: each full-screen picture drawn is a full
         // screen of blending, the renderer's main cost. Their pictures are still asked for, so they stay.
         int from = DisplayList.TopCover(items, _isOpaque);
+        int hiddenPending = 0;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             if (i < from)
             {
-                if (item.Kind == DrawKind.Picture) _pictures.Keep(item, _rasterScale);
+                if (item.Kind == DrawKind.Picture && !_pictures.Keep(item, _rasterScale)) hiddenPending++;
                 continue;
             }
             var dst = new SDL_FRect { x = item.Rect.X, y = item.Rect.Y, w = item.Rect.W, h = item.Rect.H };
@@ -130,6 +134,7 @@ public sealed unsafe class SdlPainter : IDisposable
             Blit((SDL_Texture*)found.Texture, item.Color, to, &src);
         }
         _pictures.EndFrame();
+        PicturesPending = hiddenPending + _pictures.Missing;
         if (_trimWanted && _pictures.Drawing == 0)
         {
             _trimWanted = false;

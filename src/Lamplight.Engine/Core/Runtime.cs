@@ -97,6 +97,11 @@ public sealed class Runtime
     /// may be shown soon, once they are marked to be drawn ahead: the window starts drawing them now.</summary>
     public void WantPictures() => PicturesWanted?.Invoke();
 
+    /// <summary>Set by a window that draws pictures in the background: whether its last frame had pictures
+    /// not drawn yet. A scene coming out of the dark waits at black for them (a while at most); without a
+    /// window nothing is ever pending.</summary>
+    public Func<bool>? PicturesPending { get; set; }
+
     public void RegisterScene(string name, Action<Scene> build) => _builders[name] = build;
 
     public AudioPlayer CreatePlayer(string name) => new(this, name);

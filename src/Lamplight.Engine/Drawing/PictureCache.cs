@@ -179,7 +179,8 @@ public sealed class PictureCache : IDisposable
     /// is there the moment the cover goes. One waiting aside is read back on a worker rather than in the
     /// frame, and uploaded when ready; none of this counts as missing, since nothing of it shows.
     /// </summary>
-    public void Keep(in DrawItem item, float pixelsPerUnit)
+    /// <returns>whether it has its texture</returns>
+    public bool Keep(in DrawItem item, float pixelsPerUnit)
     {
         var key = KeyOf(item, pixelsPerUnit);
         var entry = Request(key, now: true);
@@ -190,6 +191,7 @@ public sealed class PictureCache : IDisposable
             entry.Job = _urgent.StartNew(() => _backend.Reload(key.Picture, key.W, key.H) ?? DrawNow(key, entry));
         }
         else if (entry.Texture == 0) TryUpload(entry);
+        return entry.Texture != 0 || entry.Failed;
     }
 
     /// <summary>The texture to draw the picture with this frame (0 when it is not drawn yet), with the part of

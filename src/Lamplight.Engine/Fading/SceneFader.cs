@@ -11,12 +11,16 @@ public enum FadePhase { Idle, Out, In }
 /// nothing under it can be pressed, and a request made by code then is ignored: the move under way stands
 /// and a double press cannot load twice. While the new scene comes out of the dark its buttons are live,
 /// and a request then starts a new move from the darkness the overlay has reached (it goes dark in the
-/// rest of its T, then comes back over T).
+/// rest of its T, then comes back over T). Before it comes out, the new scene may stay dark a moment for
+/// pictures still being drawn (<see cref="Runtime.PicturesPending"/>), taking no taps meanwhile.
 /// </para>
 /// </summary>
 public sealed class SceneFader : Component
 {
     private Coroutine? _move;
+
+    /// <summary>The longest a scene stays dark waiting for its pictures.</summary>
+    public const float MaxHoldForPictures = 1.5f;
 
     public static SceneFader? Of(Runtime r) => r.Instances.Get<SceneFader>();
 
@@ -73,6 +77,14 @@ public sealed class SceneFader : Component
         Phase = FadePhase.In;
         CatchTaps(false);
         yield return null;
+        // Drawn for the first time, a scene's pictures take a moment: it stays dark (and takes no taps) until
+        // they are ready, rather than come out of the dark with holes in it.
+        for (float held = 0; held < MaxHoldForPictures && Runtime.PicturesPending?.Invoke() == true; held += (float)Runtime.DeltaTime)
+        {
+            CatchTaps(true);
+            yield return null;
+        }
+        CatchTaps(false);
         a = 1f;
         while (seconds > 0f)
         {

@@ -58,6 +58,32 @@ public class SceneFlowTests
         Assert.Equal(0f, fader.Opacity);
     }
 
+    [Theory]
+    [InlineData(0.4, 0.4)]
+    [InlineData(9.0, SceneFader.MaxHoldForPictures)]
+    public void A_scene_whose_pictures_are_still_drawing_stays_dark_and_deaf_until_they_are_a_while_at_most(double drawing, double held)
+    {
+        var run = new GameRun();
+        var fader = SceneFader.Of(run.Runtime)!;
+        double loadedAt = double.NaN;
+        run.Runtime.SceneLoaded += _ => loadedAt = run.Runtime.Time;
+        run.Runtime.PicturesPending = () => run.Runtime.Time - loadedAt < drawing;
+        run.TapBound("TitleManager.OnStart");
+        Assert.True(run.Host.RunUntil(() => !double.IsNaN(loadedAt), 5));
+        run.Host.Frame();
+        while (fader.Opacity >= 1f && fader.Phase == FadePhase.In)
+        {
+            Assert.NotNull(run.Runtime.HitTest(new Vec2(5, 5))?.GetComponent<SceneFader>());
+            run.Host.Frame();
+        }
+        double dark = run.Runtime.Time - loadedAt;
+        Assert.InRange(dark, held, held + 3.0 / 60);
+        Assert.Null(run.Runtime.HitTest(new Vec2(5, 5))?.GetComponent<SceneFader>());
+        // Then it comes out over its usual time.
+        Assert.True(run.Host.RunUntil(() => fader.Phase == FadePhase.Idle, 5));
+        Assert.InRange(run.Runtime.Time - loadedAt, held + 1.0 - 1e-6, held + 1.0 + 4.0 / 60);
+    }
+
     /// <summary>Every scene's buttons that lead away, pressed in order (the menu is opened first in a chapter),
     /// and the scene the last one leads to.</summary>
     public static TheoryData<string, string[], string> LeadingButtons => new()
