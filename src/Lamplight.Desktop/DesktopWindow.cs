@@ -160,7 +160,6 @@ public sealed unsafe class DesktopWindow
             Options = _o.Platform, DataDir = _dataDir,
         }, _o.Scene);
         StartupTrace.Mark("first scene built");
-        if (audio is SdlAudio sdl) sdl.Prepare(SoundLibrary.Effects);
 
         using var art = new ArtLibrary(ArtLibrary.DefaultFolder, _log, Path.Combine(_dataDir, "cache", "art"));
         using var text = new TextPainter(typeface);
@@ -237,6 +236,9 @@ public sealed unsafe class DesktopWindow
                 StartupTrace.Mark("first frame with its pictures presented");
                 measure?.FirstFrame();
                 art.WarmUp();
+                // The effects are made once the title is up, not in the start-up's way; the title's tune is
+                // made as it starts.
+                (audio as SdlAudio)?.Prepare(SoundLibrary.Effects);
             }
             runner?.AfterFrame();
             UpdateCursor(rt);

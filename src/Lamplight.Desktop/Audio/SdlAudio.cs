@@ -166,8 +166,17 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
 
     private void RenderSoon(Recording r)
     {
-        if (_rendering.Add(r)) Task.Run(() => _ = r.Samples);
+        if (_rendering.Add(r)) Task.Run(() =>
+        {
+            _ = r.Samples;
+            // A tune's synthesis leaves megabytes of large buffers behind, and the tune let go for it is
+            // megabytes more: collected now, in the background, rather than whenever the heap next fills.
+            if (r.Bytes >= LargeBytes) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        });
     }
+
+    /// <summary>A recording this large (a tune, not an effect) is worth a collection once made.</summary>
+    private const long LargeBytes = 1 << 20;
 
     /// <summary>Synthesises recordings in the background so the first play of each does not stall a frame.</summary>
     public void Prepare(IEnumerable<Recording> recordings)
