@@ -37,6 +37,7 @@ public sealed unsafe class SdlPainter : IDisposable
     public const float TextureBudgetScreens = 12;
     private int _stableFrames;
     private readonly Func<DrawItem, bool> _isOpaque;
+    private readonly List<float> _shades = new();
     private bool _trimWanted;
     private Action? _redraw;
 
@@ -90,6 +91,8 @@ public sealed unsafe class SdlPainter : IDisposable
         // Under a close-up or the fader at black nothing shows: each full-screen picture drawn is a full
         // screen of blending, the renderer's main cost. Their pictures are still asked for, so they stay.
         int from = DisplayList.TopCover(items, _isOpaque);
+        // The fader part way and the menus' dimmers darken what lies under them as it is drawn.
+        DisplayList.Shades(items, _shades);
         int hiddenPending = 0;
         for (int i = 0; i < items.Count; i++)
         {
@@ -99,6 +102,8 @@ public sealed unsafe class SdlPainter : IDisposable
                 if (item.Kind == DrawKind.Picture && !_pictures.Keep(item, _rasterScale)) hiddenPending++;
                 continue;
             }
+            if (DisplayList.IsBlackVeil(item)) continue;
+            if (_shades[i] < 1) item = item with { Color = Darker(item.Color, _shades[i]) };
             var dst = new SDL_FRect { x = item.Rect.X, y = item.Rect.Y, w = item.Rect.W, h = item.Rect.H };
             if (item.Kind == DrawKind.Fill)
             {
@@ -142,6 +147,8 @@ public sealed unsafe class SdlPainter : IDisposable
         }
         Evict();
     }
+
+    private static Rgba Darker(Rgba c, float keep) => new(c.R * keep, c.G * keep, c.B * keep, c.A);
 
     /// <summary>Textures hold premultiplied colour: fading scales the colour as well as the alpha.</summary>
     private void Blit(SDL_Texture* tex, Rgba color, SDL_FRect dst, SDL_FRect* src = null)

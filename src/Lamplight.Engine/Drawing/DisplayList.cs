@@ -50,6 +50,28 @@ public sealed class DisplayList
         return 0;
     }
 
+    /// <summary>
+    /// How much of its colour each item keeps under the black veils over it (the fader part way, a menu's
+    /// dimmer). A translucent black fill over the whole canvas darkens everything before it by its strength,
+    /// so a window can draw each of those a little darker instead of blending a screen of black over them:
+    /// the same picture, without the veil's cost. The veils' own entries are not used.
+    /// </summary>
+    public static void Shades(IReadOnlyList<DrawItem> items, List<float> shades)
+    {
+        shades.Clear();
+        for (int i = 0; i < items.Count; i++) shades.Add(1);
+        float keep = 1;
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            shades[i] = keep;
+            if (IsBlackVeil(items[i])) keep *= 1 - items[i].Color.A;
+        }
+    }
+
+    /// <summary>A black fill over the whole canvas, not at full strength: it only darkens what lies under it.</summary>
+    public static bool IsBlackVeil(in DrawItem item) =>
+        item.Kind == DrawKind.Fill && item.Color is { R: 0, G: 0, B: 0 } && item.Color.A < 0.999f && CoversCanvas(item.Rect);
+
     private static bool CoversCanvas(RectF r) =>
         r.X <= 0.5f && r.Y <= 0.5f && r.Right >= Canvas.Width - 0.5f && r.Bottom >= Canvas.Height - 0.5f;
 

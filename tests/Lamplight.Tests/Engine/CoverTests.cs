@@ -39,4 +39,28 @@ public class CoverTests
     {
         Assert.True(DisplayList.TopCover(items, Opaque) == from, why);
     }
+
+    public static TheoryData<string, DrawItem[], float[]> Veils => new()
+    {
+        { "no veil", [Panel, Button], [1, 1] },
+        { "the fader part way darkens all before it", [Panel, Layer, Fill(Whole, 0.25f)], [0.75f, 0.75f, 1] },
+        { "what is drawn over a veil keeps its colour", [Panel, Fill(Whole, 0.5f), Button], [0.5f, 1, 1] },
+        { "a dimmer under the fader: both darken the room", [Panel, Fill(Whole, 0.6f), Button, Fill(Whole, 0.5f)], [0.2f, 0.5f, 0.5f, 1] },
+        { "a veil over part of the canvas is drawn as it is", [Panel, Fill(new RectF(0, 0, 1200, 1000), 0.5f)], [1, 1] },
+        { "a coloured veil is drawn as it is", [Panel, new DrawItem(DrawKind.Fill, Whole, new Rgba(0.1f, 0.1f, 0.3f, 0.5f), null, null, null, 1)], [1, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Veils))]
+    public void A_translucent_black_veil_over_the_whole_canvas_becomes_a_darker_colour_on_what_lies_under_it(
+        string why, DrawItem[] items, float[] kept)
+    {
+        var shades = new List<float>();
+        DisplayList.Shades(items, shades);
+        for (int i = 0; i < items.Length; i++)
+            if (!DisplayList.IsBlackVeil(items[i])) Assert.True(Math.Abs(kept[i] - shades[i]) < 1e-5f, $"{why}: item {i} keeps {shades[i]}");
+        // The veils themselves are what is no longer drawn.
+        Assert.Equal(items.Count(i => i.Kind == DrawKind.Fill && i.Color is { R: 0, A: < 1 } && i.Rect == Whole),
+            items.Count(i => DisplayList.IsBlackVeil(i)));
+    }
 }
