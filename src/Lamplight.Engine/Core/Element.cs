@@ -56,6 +56,10 @@ public sealed class Element
     /// shown.</summary>
     public bool DrawnAhead { get; set; } = true;
 
+    /// <summary>Pictures the element may be given later (a dial's other symbols), drawn ahead at its size
+    /// with its own, so the frame that changes it has the new one ready.</summary>
+    public IReadOnlyList<string> AlsoShows { get; set; } = [];
+
     /// <summary>Draws the picture at its own proportions, centred in the element, instead of stretched over it.</summary>
     public bool FitPicture { get; set; }
 

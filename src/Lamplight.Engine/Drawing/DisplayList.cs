@@ -89,6 +89,16 @@ public sealed class DisplayList
 
     private static bool OnCanvas(RectF r) => r.Right > 0 && r.Bottom > 0 && r.X < Canvas.Width && r.Y < Canvas.Height;
 
+    private void AddPicture(Element e, string picture, Layout.Frame f, float peak, Rgba tint)
+    {
+        var c = e.Tint * tint;
+        var own = e.FitPicture ? ArtSpots.SizeOf(picture) : null;
+        var rect = Fit(f.Rect, own);
+        var look = Fit(new RectF(0, 0, e.Size.X * peak, e.Size.Y * peak), own);
+        _items.Add(new DrawItem(DrawKind.Picture, rect, c.WithAlpha(c.A * f.Alpha), picture, null, null, f.Scale,
+            new Vec2(look.W, look.H)));
+    }
+
     private void Walk(Element e, Layout.Frame parent, float parentPeak, bool everything)
     {
         if (e.Destroyed || (!e.Shown && (!everything || !e.DrawnAhead))) return;
@@ -104,14 +114,9 @@ public sealed class DisplayList
         if (seen && e.Fill is { } fill && (everything || fill.A * f.Alpha >= Invisible))
             _items.Add(new DrawItem(DrawKind.Fill, f.Rect, fill.WithAlpha(fill.A * f.Alpha), null, null, null, f.Scale));
         if (seen && e.Picture != null && (everything || (e.Tint * tint).A * f.Alpha >= Invisible))
-        {
-            var c = e.Tint * tint;
-            var own = e.FitPicture ? ArtSpots.SizeOf(e.Picture) : null;
-            var rect = Fit(f.Rect, own);
-            var look = Fit(new RectF(0, 0, e.Size.X * peak, e.Size.Y * peak), own);
-            _items.Add(new DrawItem(DrawKind.Picture, rect, c.WithAlpha(c.A * f.Alpha), e.Picture, null, null, f.Scale,
-                new Vec2(look.W, look.H)));
-        }
+            AddPicture(e, e.Picture, f, peak, tint);
+        if (everything)
+            foreach (var other in e.AlsoShows) AddPicture(e, other, f, peak, tint);
         if (seen && !string.IsNullOrEmpty(e.Text) && e.TextColor.A * f.Alpha >= Invisible)
         {
             var c = e.TextColor * (e.Button is { Usable: false } ? new Rgba(0.7f, 0.7f, 0.72f, 0.8f) : Rgba.White);

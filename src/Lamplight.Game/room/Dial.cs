@@ -34,7 +34,21 @@ public abstract class Dial<TNumber> : Lock, IDial where TNumber : struct, Enum
     public int Positions => currentMarks.Length;
     public int[]? AnswerValues => CorrectAnswerNumber?.Select(n => Convert.ToInt32(n)).ToArray();
     public int Mark(int position) => Convert.ToInt32(currentMarks[position]);
-    Element[] IDial.Buttons { get => buttons; set => buttons = value; }
+    Element[] IDial.Buttons
+    {
+        get => buttons;
+        set
+        {
+            buttons = value;
+            // Every symbol a button can turn to is drawn ahead with the one it shows.
+            for (int p = 0; p < buttons.Length; p++)
+            {
+                int position = p;
+                buttons[p].AlsoShows = Enumerable.Range(0, SymbolCount)
+                    .Select(v => SymbolPicture(position, v)).OfType<string>().Distinct().ToArray();
+            }
+        }
+    }
 
     public void OnButton(int position)
     {

@@ -26,6 +26,24 @@ public class ChapterScaffoldTests
 
     [Theory]
     [MemberData(nameof(Built))]
+    public void Every_symbol_a_dial_can_turn_to_is_drawn_ahead_with_the_chapter(int chapter)
+    {
+        var run = new GameRun(SceneNames.Chapter(chapter));
+        var ahead = new DisplayList();
+        ahead.BuildAllPictures(run.Runtime);
+        var drawn = ahead.Items.Select(i => i.Picture).ToHashSet();
+        foreach (var dial in run.Runtime.AllElements().SelectMany(e => e.Components).OfType<IDial>())
+            for (int p = 0; p < dial.Positions; p++)
+                for (int turn = 0; turn < dial.Symbols; turn++)
+                {
+                    dial.OnButton(p);
+                    if (dial.Buttons[p].Picture is { } shown)
+                        Assert.True(drawn.Contains(shown), $"chapter {chapter}: {shown} is shown by a dial but not drawn ahead");
+                }
+    }
+
+    [Theory]
+    [MemberData(nameof(Built))]
     public void Each_chapter_opens_with_its_number_and_name_which_fade_and_take_no_tap(int chapter)
     {
         var run = new GameRun(SceneNames.Chapter(chapter));
