@@ -44,7 +44,7 @@ public sealed unsafe class DesktopWindow
     public int Run()
     {
         StartupTrace.Mark("main");
-        NativeMemory.Configure();
+        Heaps.Configure();
         var (typeface, fontError) = Fonts.Find(_o.Font);
         StartupTrace.Mark("font found");
         if (typeface == null)

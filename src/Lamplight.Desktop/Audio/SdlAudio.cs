@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Lamplight.Desktop.Rendering;
 using Lamplight.Engine;
 using SDL;
 using static SDL.SDL3;
@@ -170,8 +171,8 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
         {
             _ = r.Samples;
             // A tune's synthesis leaves megabytes of large buffers behind, and the tune let go for it is
-            // megabytes more: collected now, in the background, rather than whenever the heap next fills.
-            if (r.Bytes >= LargeBytes) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            // megabytes more: given back now rather than whenever the heap next fills.
+            if (r.Bytes >= LargeBytes) Heaps.GiveBackSoon();
         });
     }
 

@@ -143,7 +143,7 @@ public sealed unsafe class SdlPainter : IDisposable
         if (_trimWanted && _pictures.Drawing == 0)
         {
             _trimWanted = false;
-            NativeMemory.TrimSoon();
+            Heaps.GiveBackSoon();
         }
         Evict();
     }

@@ -63,6 +63,10 @@ public sealed class PictureCache : IDisposable
     {
         public readonly long Bytes = bytes;
         public Task<object?>? Job;
+        /// <summary>Waiting its turn to be drawn ahead.</summary>
+        public bool Queued;
+        /// <summary>Drawn ahead (or being drawn), its bitmap not taken in yet: one of <see cref="AheadAtOnce"/>.</summary>
+        public bool Ahead;
         public nint Texture;
         public bool Failed;
         /// <summary>Drawn, but kept only where drawn pictures are kept, for want of room among the textures.</summary>
@@ -79,6 +83,7 @@ public sealed class PictureCache : IDisposable
     private readonly TaskFactory _workers, _urgent;
     private readonly Dictionary<PictureKey, Entry> _entries = new();
     private readonly HashSet<PictureKey> _scene = new();
+    private readonly Queue<PictureKey> _queued = new();
     private readonly List<PictureKey> _release = new();
     private long _frame;
     private int _uploads;
@@ -106,11 +111,18 @@ public sealed class PictureCache : IDisposable
     /// <summary>Textures made from finished drawings per frame: each costs a copy to the GPU.</summary>
     public int UploadsPerFrame { get; init; } = 2;
 
+    /// <summary>
+    /// How many pictures drawn ahead may be under way or finished and not yet made textures, at once. Each
+    /// holds a bitmap of up to a screen; read back from the disk cache they finish far faster than a frame
+    /// takes them in, and a whole scene's worth would otherwise sit in memory at once as it is entered.
+    /// </summary>
+    public int AheadAtOnce { get; init; } = 4;
+
     /// <summary>Pictures left out of the last frame because they were not drawn yet.</summary>
     public int Missing { get; private set; }
 
     /// <summary>Drawings started and not yet finished.</summary>
-    public int Drawing => _entries.Values.Count(e => e.Job is { IsCompleted: false });
+    public int Drawing => _entries.Values.Count(e => e.Queued || e.Job is { IsCompleted: false });
 
     public IEnumerable<PictureKey> Textures => _entries.Where(e => e.Value.Texture != 0).Select(e => e.Key);
 
@@ -149,6 +161,7 @@ public sealed class PictureCache : IDisposable
             foreach (var key in _release) Release(key);
         }
         foreach (var key in _scene) Request(key);
+        StartQueued();
     }
 
     /// <summary>Follows a running game: each scene's pictures are started as it loads, and those it asks for
@@ -222,26 +235,58 @@ public sealed class PictureCache : IDisposable
     {
         foreach (var (key, entry) in _entries)
         {
-            if (_uploads >= UploadsPerFrame) break;
-            if (entry.Texture != 0 || !_scene.Contains(key)) continue;
-            // Drawn ahead but not shown: uploaded while there is room, else kept aside until it is shown.
-            if (entry.LastUsed < _frame && _textureBytes + entry.Bytes > TextureBudget) Park(entry);
-            else TryUpload(entry);
+            if (entry.Texture != 0 || entry.Job is not { IsCompleted: true }) continue;
+            bool wanted = _scene.Contains(key);
+            // Drawn ahead but not shown: uploaded while there is room, else kept aside until it is shown
+            // (so is one the scene no longer wants, a size from before a resize).
+            if (wanted ? entry.LastUsed < _frame && _textureBytes + entry.Bytes > TextureBudget : entry.Ahead) Park(entry);
+            else if (wanted) TryUpload(entry);
         }
         EvictOverBudget();
         _release.Clear();
         foreach (var (key, entry) in _entries)
             if (!_scene.Contains(key) && _frame - entry.LastUsed > UnusedFramesBeforeRelease) _release.Add(key);
         foreach (var key in _release) Release(key);
+        StartQueued();
     }
 
+    /// <summary>A picture's entry, made if new: drawn at once when wanted on screen now, else queued to be
+    /// drawn ahead. One queued and then wanted on screen is drawn at once.</summary>
     private Entry Request(PictureKey key, bool now = false)
     {
-        if (_entries.TryGetValue(key, out var entry)) return entry;
+        if (_entries.TryGetValue(key, out var entry))
+        {
+            if (now && entry.Queued)
+            {
+                entry.Queued = false;
+                Start(key, entry, _urgent);
+            }
+            return entry;
+        }
         entry = new Entry(4L * key.W * key.H) { LastUsed = _frame, Shape = PictureShape.Whole(key.W, key.H) };
-        Start(key, entry, now ? _urgent : _workers);
         _entries[key] = entry;
+        if (now) Start(key, entry, _urgent);
+        else
+        {
+            entry.Queued = true;
+            _queued.Enqueue(key);
+        }
         return entry;
+    }
+
+    /// <summary>Starts queued drawings ahead while fewer than <see cref="AheadAtOnce"/> are in hand.</summary>
+    private void StartQueued()
+    {
+        if (_queued.Count == 0) return;
+        int inHand = _entries.Values.Count(e => e.Ahead);
+        while (inHand < AheadAtOnce && _queued.TryDequeue(out var key))
+        {
+            if (!_entries.TryGetValue(key, out var entry) || !entry.Queued) continue;
+            entry.Queued = false;
+            entry.Ahead = true;
+            Start(key, entry, _workers);
+            inHand++;
+        }
     }
 
     private void Start(PictureKey key, Entry entry, TaskFactory factory) =>
@@ -259,6 +304,7 @@ public sealed class PictureCache : IDisposable
     {
         if (entry.Job is not { IsCompleted: true } job || _uploads >= UploadsPerFrame) return;
         entry.Job = null;
+        entry.Ahead = false;
         var bitmap = job.Status == TaskStatus.RanToCompletion ? job.Result : null;
         if (bitmap == null)
         {
@@ -281,6 +327,7 @@ public sealed class PictureCache : IDisposable
     {
         if (entry.Job is not { IsCompleted: true } job) return;
         entry.Job = null;
+        entry.Ahead = false;
         if (job.Status != TaskStatus.RanToCompletion || job.Result is not { } bitmap)
         {
             entry.Failed = true;
