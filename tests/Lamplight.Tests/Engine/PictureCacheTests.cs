@@ -14,7 +14,8 @@ public class PictureCacheTests
     private const float Ppu = 0.5f;
 
     /// <summary>The fixture's own pictures (the game's kept elements may show some of theirs).</summary>
-    private static bool Ours(string picture) => picture.StartsWith("room/") || picture.StartsWith("next/");
+    private static bool Ours(string picture) =>
+        picture.StartsWith("room/") || picture.StartsWith("next/") || picture.StartsWith("gallery/");
 
     private sealed class LedgerBackend : IPictureBackend
     {
@@ -127,17 +128,35 @@ public class PictureCacheTests
         s.Root.Add("Poster", 300, 500, e => e.Picture = "next/poster");
     }
 
+    /// <summary>A room with a dozen closed close-ups, all drawn ahead.</summary>
+    private const int GalleryViews = 12;
+
+    private static void Gallery(Scene s)
+    {
+        s.Root.Add("Panel", 1200, 2000, e => e.Picture = "gallery/panel");
+        for (int i = 0; i < GalleryViews; i++)
+        {
+            int n = i;
+            s.Root.Add($"View{n}", 1000, 1000, e =>
+            {
+                e.Picture = $"gallery/view{n}";
+                e.Shown = false;
+            });
+        }
+    }
+
     private sealed class Window
     {
-        public readonly GameRun Game = new(fixture: Room);
+        public readonly GameRun Game;
         public readonly LedgerBackend Backend = new();
         public readonly HeldWorkers Workers = new(), Urgent = new();
         public readonly PictureCache Cache;
         private readonly DisplayList _list = new();
 
-        public Window(long budget = long.MaxValue)
+        public Window(long budget = long.MaxValue, Action<Scene>? fixture = null, int aheadAtOnce = 4)
         {
-            Cache = new PictureCache(Backend, Workers, Urgent) { TextureBudget = budget };
+            Game = new GameRun(fixture: fixture ?? Room);
+            Cache = new PictureCache(Backend, Workers, Urgent) { TextureBudget = budget, AheadAtOnce = aheadAtOnce };
             Cache.Follow(Game.Runtime, () => Ppu);
         }
 
@@ -436,5 +455,50 @@ public class PictureCacheTests
         }
         Assert.DoesNotContain("room/beside", w.Backend.TexturesOf());
         Assert.Contains("room/panel", w.Backend.TexturesOf());
+    }
+
+    [Fact]
+    public void Pictures_drawn_ahead_are_in_hand_a_few_at_a_time_not_a_scenes_worth_at_once()
+    {
+        var w = new Window(fixture: Gallery, aheadAtOnce: 3);
+        int mostInHand = 0;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            RunAll(w);
+            // Finished and not yet textures: what sits in memory while a frame takes them in two at a time.
+            mostInHand = Math.Max(mostInHand, w.Backend.LiveBitmaps.Values.Count(k => k.Picture.StartsWith("gallery/view")));
+            w.Frame();
+        }
+        Assert.InRange(mostInHand, 1, 3);
+        // All the same, every close-up is drawn ahead once and made a texture, and the drawing is over.
+        for (int i = 0; i < GalleryViews; i++) Assert.Equal(1, w.Backend.DrawsOf($"gallery/view{i}"));
+        Assert.Equal(GalleryViews + 1, w.Backend.TexturesOf().Count(p => p.StartsWith("gallery/")));
+        Assert.Empty(w.Backend.LiveBitmaps);
+        Assert.Equal(0, w.Cache.Drawing);
+    }
+
+    [Fact]
+    public void A_picture_waiting_its_turn_to_be_drawn_ahead_is_drawn_at_once_when_shown()
+    {
+        var w = new Window(fixture: Gallery);
+        RunAll(w);
+        w.Frame();
+        // The last close-up is still queued behind the others when it opens.
+        Assert.Equal(0, w.Backend.DrawsOf($"gallery/view{GalleryViews - 1}"));
+        Assert.True(w.Cache.Drawing > 0);
+        w.Game.El($"Fixture/View{GalleryViews - 1}").Shown = true;
+        Assert.Contains($"gallery/view{GalleryViews - 1}", w.Frame());
+        w.Urgent.RunAll();
+        Assert.DoesNotContain($"gallery/view{GalleryViews - 1}", w.Frame());
+        Assert.Equal(1, w.Backend.DrawsOf($"gallery/view{GalleryViews - 1}"));
+
+        // Its place in the queue is not drawn a second time.
+        for (int frame = 0; frame < 40; frame++)
+        {
+            RunAll(w);
+            w.Frame();
+        }
+        Assert.Equal(1, w.Backend.DrawsOf($"gallery/view{GalleryViews - 1}"));
+        Assert.Equal(0, w.Cache.Drawing);
     }
 }
