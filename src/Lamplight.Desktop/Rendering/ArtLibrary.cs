@@ -74,6 +74,10 @@ public sealed class ArtLibrary : IDisposable
         finally
         {
             own?.Dispose();
+            // Parsing a picture makes megabytes of objects that live as long as its drawing, long enough to
+            // be promoted and then left until the heap's next full collection: a scene drawn from its vectors
+            // would pile up its pictures' worth. A background collection after each keeps it near its size.
+            if (own != null) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         }
     }
 
