@@ -8,7 +8,10 @@ namespace Lamplight.Desktop;
 /// split into update, draw and present; resident memory is sampled between frames, with the GC heap and the
 /// native (malloc) heap beside it; the pictures drawn are counted by thread. Written as plain "name value"
 /// lines when the script ends. A lap ends each time the game enters <see cref="LapScene"/>, so a run that
-/// plays a chapter twice shows whether memory grows with chapters played.
+/// plays a chapter twice shows whether memory grows with chapters played. With LAMPLIGHT_MEMORY_SERIES=1 in
+/// the environment memory is also sampled every frame and written as "memory" lines (seconds, screen, RSS, the
+/// GC's committed memory, malloc's arenas, in use, free and separately mapped blocks), to see what a peak is
+/// made of; the sampling slows frames, so the frame figures of such a run do not count.
 /// </summary>
 public sealed class Measure
 {
@@ -27,6 +30,8 @@ public sealed class Measure
     private bool _complete;
     private int _framesMissing;
     private string _scene = "";
+    private string _peakWhere = "";
+    private readonly List<string>? _series = Environment.GetEnvironmentVariable("LAMPLIGHT_MEMORY_SERIES") == "1" ? new() : null;
 
     public void FirstFrame()
     {
@@ -69,7 +74,7 @@ public sealed class Measure
             _slow.Add($"slow_frame {_frames.Count - 1} at={Ms(_start, t3) / 1000:0.00}s scene={_scene} update={Ms(_t0, _t1):0.0} " +
                       $"draw={Ms(_t1, _t2):0.0} present={Ms(_t2, t3):0.0} jit={jit:0.0} gcs={GC.CollectionCount(0) - _gcBefore}");
         }
-        if (_frames.Count % SampleEvery == 1) Sample();
+        if (_series != null || _frames.Count % SampleEvery == 1) Sample();
     }
 
     private static double Ms(long a, long b) => (b - a) * 1000.0 / Stopwatch.Frequency;
@@ -78,8 +83,11 @@ public sealed class Measure
     {
         double rss = ResidentMb();
         _lapPeak = Math.Max(_lapPeak, rss);
+        _series?.Add($"memory {Ms(_start, Stopwatch.GetTimestamp()) / 1000:0.00} {_scene} rss={rss:0.0} " +
+                     $"gc={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} {MallocParts()}");
         if (rss <= _peakRss) return;
         _peakRss = rss;
+        _peakWhere = $"{_scene} at={Ms(_start, Stopwatch.GetTimestamp()) / 1000:0.0}s";
         var gc = GC.GetGCMemoryInfo();
         _gcAtPeak = gc.HeapSizeBytes / (1024.0 * 1024);
         _gcCommittedAtPeak = gc.TotalCommittedBytes / (1024.0 * 1024);
@@ -115,6 +123,7 @@ public sealed class Measure
         _lines.Add($"play_wall_s {wall / 1000:0.0}");
         _lines.Add($"game_seconds {gameSeconds:0.00}");
         _lines.Add($"peak_rss_mb {Math.Max(_peakRss, HighWaterMb()):0.0}");
+        _lines.Add($"peak_rss_where {_peakWhere}");
         _lines.Add($"gc_heap_at_peak_mb {_gcAtPeak:0.0}");
         _lines.Add($"gc_committed_at_peak_mb {_gcCommittedAtPeak:0.0}");
         _lines.Add($"native_heap_at_peak_mb {_nativeAtPeak:0.0}");
@@ -124,6 +133,7 @@ public sealed class Measure
         _lines.Add($"pictures_drawn_background {picturesInBackground}");
         _lines.Add($"pictures_from_disk {picturesFromDisk}");
         _lines.AddRange(_slow);
+        if (_series != null) _lines.AddRange(_series);
         File.WriteAllLines(path, _lines);
     }
 
@@ -162,6 +172,21 @@ public sealed class Measure
 
     [DllImport("libc", EntryPoint = "mallinfo2")]
     private static extern MallInfo2 MallInfo();
+
+    private static string MallocParts()
+    {
+        if (!OperatingSystem.IsLinux()) return "";
+        try
+        {
+            var m = MallInfo();
+            const double Mb = 1024.0 * 1024;
+            return $"arenas={m.Arena / Mb:0.0} in_use={m.Uordblks / Mb:0.0} free={m.Fordblks / Mb:0.0} mapped={m.Hblkhd / Mb:0.0}";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "";
+        }
+    }
 
     /// <summary>What malloc holds from the system: its arenas and its separately mapped blocks.</summary>
     private static double NativeHeapMb()
