@@ -36,7 +36,7 @@ public sealed unsafe class SdlPainter : IDisposable
     /// <summary>How many screens' worth of picture the textures may hold; past it they wait on disk.</summary>
     public const float TextureBudgetScreens = 12;
     private int _stableFrames;
-    private readonly Func<DrawItem, bool> _isOpaque;
+    private readonly Func<DrawItem, bool> _covers;
     private readonly List<float> _shades = new();
     private bool _trimWanted;
     private Action? _redraw;
@@ -45,12 +45,15 @@ public sealed unsafe class SdlPainter : IDisposable
     {
         _renderer = renderer;
         _pictures = new PictureCache(new SdlPictures(renderer, art));
-        _isOpaque = item => _pictures.IsOpaque(item, _rasterScale);
+        _covers = item => _pictures.Covers(item, _rasterScale);
         _text = text;
     }
 
     /// <summary>Pictures left out of the last frame because they were still being drawn.</summary>
     public int PicturesMissing => _pictures.Missing;
+
+    /// <summary>Pictures the last frame read back from the disk cache to show them, and textures it made.</summary>
+    public (int ReadBack, int Uploads) PictureWork => (_pictures.ReadBack, _pictures.UploadsThisFrame);
 
     /// <summary>Pictures of the last frame not ready yet, those hidden under a cover (the fader at black) too.</summary>
     public int PicturesPending { get; private set; }
@@ -90,7 +93,7 @@ public sealed unsafe class SdlPainter : IDisposable
         SDL_RenderClear(_renderer);
         // Under a close-up or the fader at black nothing shows: each full-screen picture drawn is a full
         // screen of blending, the renderer's main cost. Their pictures are still asked for, so they stay.
-        int from = DisplayList.TopCover(items, _isOpaque);
+        int from = DisplayList.TopCover(items, _covers);
         // The fader part way and the menus' dimmers darken what lies under them as it is drawn.
         DisplayList.Shades(items, _shades);
         int hiddenPending = 0;

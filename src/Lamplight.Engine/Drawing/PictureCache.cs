@@ -121,6 +121,12 @@ public sealed class PictureCache : IDisposable
     /// <summary>Pictures left out of the last frame because they were not drawn yet.</summary>
     public int Missing { get; private set; }
 
+    /// <summary>Textures made in the last frame, those of pictures read back included.</summary>
+    public int UploadsThisFrame { get; private set; }
+
+    /// <summary>Pictures the last frame read back from where drawn ones are kept, in the frame, to show them.</summary>
+    public int ReadBack { get; private set; }
+
     /// <summary>Drawings started and not yet finished.</summary>
     public int Drawing => _entries.Values.Count(e => e.Queued || e.Job is { IsCompleted: false });
 
@@ -184,6 +190,8 @@ public sealed class PictureCache : IDisposable
         _frame++;
         _uploads = 0;
         Missing = 0;
+        ReadBack = 0;
+        UploadsThisFrame = 0;
     }
 
     /// <summary>The texture to draw the picture with this frame; 0 when it is not drawn yet.</summary>
@@ -228,6 +236,20 @@ public sealed class PictureCache : IDisposable
     /// hides what lies under it. One waiting aside is not counted until it is back.</summary>
     public bool IsOpaque(in DrawItem item, float pixelsPerUnit) =>
         _entries.TryGetValue(KeyOf(item, pixelsPerUnit), out var entry) && entry.Shape.Opaque && entry.Texture != 0;
+
+    /// <summary>
+    /// Whether the picture, to be drawn this frame over the whole canvas, hides all under it. Like
+    /// <see cref="IsOpaque"/>, but one known opaque and waiting aside is read back now, as showing it would this
+    /// frame anyway: a close-up opened again then covers its room at once, and the room's pictures under it
+    /// are only kept (read back on a worker) rather than read back in the frame, for nothing.
+    /// </summary>
+    public bool Covers(in DrawItem item, float pixelsPerUnit)
+    {
+        var key = KeyOf(item, pixelsPerUnit);
+        if (!_entries.TryGetValue(key, out var entry) || !entry.Shape.Opaque) return false;
+        if (entry.Parked) Unpark(key, entry);
+        return entry.Texture != 0;
+    }
 
     /// <summary>After the frame: uploads what was drawn ahead, within the frame's budget, and lets go of
     /// sizes that have not been shown for a while.</summary>
@@ -318,6 +340,7 @@ public sealed class PictureCache : IDisposable
     private void Upload(Entry entry, object bitmap)
     {
         entry.Texture = _backend.Upload(bitmap);
+        UploadsThisFrame++;
         if (entry.Texture == 0) entry.Failed = true;
         else _textureBytes += entry.Bytes;
     }
@@ -341,6 +364,7 @@ public sealed class PictureCache : IDisposable
     private void Unpark(PictureKey key, Entry entry)
     {
         entry.Parked = false;
+        ReadBack++;
         if (_backend.Reload(key.Picture, key.W, key.H) is { } bitmap) Upload(entry, bitmap);
         else Start(key, entry, _urgent);
     }

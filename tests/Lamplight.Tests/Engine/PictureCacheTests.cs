@@ -169,7 +169,7 @@ public class PictureCacheTests
             Cache.BeginFrame();
             var missing = new List<string>();
             var items = _list.Items;
-            int from = DisplayList.TopCover(items, item => Cache.IsOpaque(item, Ppu));
+            int from = DisplayList.TopCover(items, item => Cache.Covers(item, Ppu));
             for (int i = 0; i < items.Count; i++)
             {
                 if (items[i].Kind != DrawKind.Picture) continue;
@@ -500,5 +500,44 @@ public class PictureCacheTests
         }
         Assert.Equal(1, w.Backend.DrawsOf($"gallery/view{GalleryViews - 1}"));
         Assert.Equal(0, w.Cache.Drawing);
+    }
+
+    [Fact]
+    public void A_close_up_waiting_aside_opened_again_covers_its_room_that_frame_and_the_room_is_read_back_on_a_worker()
+    {
+        // Room for one screen of texture: whatever is not on screen waits aside.
+        var w = new Window(budget: PanelBytes);
+        RunAll(w);
+        w.Frame();
+        var room = w.Game.El("Fixture");
+        var view = room.Add("View", 1200, 2000, e => e.Picture = "room/view");
+        var other = room.Add("Other", 1200, 2000, e =>
+        {
+            e.Picture = "room/view_other";
+            e.Shown = false;
+        });
+        foreach (var step in new Action[] { () => { }, () => w.Game.El("Fixture/Panel").Shown = false,
+                     () => { view.Shown = false; other.Shown = true; } })
+        {
+            step();
+            for (int i = 0; i < 3; i++)
+            {
+                w.Frame();
+                RunAll(w);
+            }
+        }
+        // Only the other view has its texture: the room's panel and the close-up wait aside.
+        Assert.Equal(["room/view_other"], w.Backend.TexturesOf());
+
+        // The close-up opens again over its room: it is read back in the frame and shown, and the panel it
+        // hides is not read back in that frame but on a worker.
+        other.Shown = false;
+        w.Game.El("Fixture/Panel").Shown = true;
+        view.Shown = true;
+        Assert.Empty(w.Frame());
+        Assert.Equal(1, w.Cache.ReadBack);
+        Assert.Equal(["room/view"], w.Backend.Reloaded.Select(k => k.Picture).Where(p => p != "room/view_other"));
+        w.Urgent.RunAll();
+        Assert.Contains(w.Backend.Reloaded, k => k.Picture == "room/panel");
     }
 }
