@@ -223,7 +223,7 @@ public sealed unsafe class DesktopWindow
                 exit = 0;
             }
             SDL_RenderPresent(renderer);
-            measure?.AfterPresent(painter.PicturesMissing);
+            measure?.AfterPresent(painter.PicturesMissing, painter.PictureWork);
             if (firstFrame)
             {
                 firstFrame = false;

@@ -17,6 +17,8 @@ public sealed class Measure
 {
     private const string LapScene = "Chapter2";
     private const int SampleEvery = 10;
+    /// <summary>Half a frame at 60 Hz: a frame past it is one that could miss the next under load.</summary>
+    private const double SlowFrameMs = 8;
 
     private readonly List<string> _lines = new();
     private readonly List<(double Update, double Draw, double Present, string Scene)> _frames = new();
@@ -61,18 +63,21 @@ public sealed class Measure
 
     /// <param name="picturesMissing">pictures the frame left out because they were still being drawn: after
     /// the first complete frame, each such frame is one a player may see a picture missing from.</param>
-    public void AfterPresent(int picturesMissing)
+    /// <param name="pictureWork">pictures the frame read back from the disk cache to show them, and textures it
+    /// made: what a slow frame's drawing may have spent its time on.</param>
+    public void AfterPresent(int picturesMissing, (int ReadBack, int Uploads) pictureWork)
     {
         long t3 = Stopwatch.GetTimestamp();
         if (_complete && picturesMissing > 0) _framesMissing++;
         _frames.Add((Ms(_t0, _t1), Ms(_t1, _t2), Ms(_t2, t3), _scene));
         // A slow frame says what it spent its time on: how much of it the JIT took on this thread (nothing in
         // the native build) and whether a collection ran in it.
-        if (_frames.Count > 1 && Ms(_t0, t3) > 16.7)
+        if (_frames.Count > 1 && Ms(_t0, t3) > SlowFrameMs)
         {
             var jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _jitBefore).TotalMilliseconds;
             _slow.Add($"slow_frame {_frames.Count - 1} at={Ms(_start, t3) / 1000:0.00}s scene={_scene} update={Ms(_t0, _t1):0.0} " +
-                      $"draw={Ms(_t1, _t2):0.0} present={Ms(_t2, t3):0.0} jit={jit:0.0} gcs={GC.CollectionCount(0) - _gcBefore}");
+                      $"draw={Ms(_t1, _t2):0.0} present={Ms(_t2, t3):0.0} jit={jit:0.0} gcs={GC.CollectionCount(0) - _gcBefore} " +
+                      $"read_back={pictureWork.ReadBack} uploads={pictureWork.Uploads}");
         }
         if (_series != null || _frames.Count % SampleEvery == 1) Sample();
     }
