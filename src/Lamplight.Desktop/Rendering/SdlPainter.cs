@@ -219,6 +219,8 @@ public sealed unsafe class SdlPainter : IDisposable
             // Room for a dozen screens of texture: what one screen shows at once, and a few close-ups back.
             float screen = Canvas.Width * _rasterScale * Canvas.Height * _rasterScale * 4;
             _pictures.TextureBudget = (long)(TextureBudgetScreens * screen);
+            // A screen's picture and a few small ones read back in a frame; two screens' would pass 16 ms.
+            _pictures.ReadBackBytesPerFrame = (long)(1.5f * screen);
             if (resized) _redraw?.Invoke();
         }
     }

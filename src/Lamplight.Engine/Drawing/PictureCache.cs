@@ -140,6 +140,14 @@ public sealed class PictureCache : IDisposable
     /// </summary>
     public long TextureBudget { get; set; } = long.MaxValue;
 
+    /// <summary>
+    /// The bytes a frame may read back from where drawn pictures are kept, in the frame, to show them: reading
+    /// back a screen's picture takes several milliseconds. The first is always read back at once; past this,
+    /// the others wanted in the same frame are read back on a worker and appear a frame or two later.
+    /// </summary>
+    public long ReadBackBytesPerFrame { get; set; } = long.MaxValue;
+    private long _readBackBytes;
+
     /// <summary>The bytes of the textures held now.</summary>
     public long TextureBytes => _textureBytes;
 
@@ -191,6 +199,7 @@ public sealed class PictureCache : IDisposable
         _uploads = 0;
         Missing = 0;
         ReadBack = 0;
+        _readBackBytes = 0;
         UploadsThisFrame = 0;
     }
 
@@ -208,11 +217,7 @@ public sealed class PictureCache : IDisposable
         var key = KeyOf(item, pixelsPerUnit);
         var entry = Request(key, now: true);
         entry.LastUsed = _frame;
-        if (entry.Parked)
-        {
-            entry.Parked = false;
-            entry.Job = _urgent.StartNew(() => _backend.Reload(key.Picture, key.W, key.H) ?? DrawNow(key, entry));
-        }
+        if (entry.Parked) ReadBackSoon(key, entry);
         else if (entry.Texture == 0) TryUpload(entry);
         return entry.Texture != 0 || entry.Failed;
     }
@@ -360,13 +365,27 @@ public sealed class PictureCache : IDisposable
         entry.Parked = true;
     }
 
-    /// <summary>A kept-aside picture shown again: read back at once where it can be, else drawn again.</summary>
+    /// <summary>A kept-aside picture shown again: read back at once where it can be, else drawn again. Past
+    /// the frame's allowance it is read back on a worker instead, and shows a frame or two later.</summary>
     private void Unpark(PictureKey key, Entry entry)
     {
+        if (_readBackBytes > 0 && _readBackBytes + entry.Bytes > ReadBackBytesPerFrame)
+        {
+            ReadBackSoon(key, entry);
+            return;
+        }
         entry.Parked = false;
         ReadBack++;
+        _readBackBytes += entry.Bytes;
         if (_backend.Reload(key.Picture, key.W, key.H) is { } bitmap) Upload(entry, bitmap);
         else Start(key, entry, _urgent);
+    }
+
+    /// <summary>A kept-aside picture read back on a worker, uploaded once ready.</summary>
+    private void ReadBackSoon(PictureKey key, Entry entry)
+    {
+        entry.Parked = false;
+        entry.Job = _urgent.StartNew(() => _backend.Reload(key.Picture, key.W, key.H) ?? DrawNow(key, entry));
     }
 
     /// <summary>Over the budget, the textures least lately shown are let go (never one shown this frame).</summary>

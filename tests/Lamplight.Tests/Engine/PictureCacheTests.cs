@@ -153,10 +153,14 @@ public class PictureCacheTests
         public readonly PictureCache Cache;
         private readonly DisplayList _list = new();
 
-        public Window(long budget = long.MaxValue, Action<Scene>? fixture = null, int aheadAtOnce = 4)
+        public Window(long budget = long.MaxValue, Action<Scene>? fixture = null, int aheadAtOnce = 4,
+            long readBackPerFrame = long.MaxValue)
         {
             Game = new GameRun(fixture: fixture ?? Room);
-            Cache = new PictureCache(Backend, Workers, Urgent) { TextureBudget = budget, AheadAtOnce = aheadAtOnce };
+            Cache = new PictureCache(Backend, Workers, Urgent)
+            {
+                TextureBudget = budget, AheadAtOnce = aheadAtOnce, ReadBackBytesPerFrame = readBackPerFrame,
+            };
             Cache.Follow(Game.Runtime, () => Ppu);
         }
 
@@ -539,5 +543,42 @@ public class PictureCacheTests
         Assert.Equal(["room/view"], w.Backend.Reloaded.Select(k => k.Picture).Where(p => p != "room/view_other"));
         w.Urgent.RunAll();
         Assert.Contains(w.Backend.Reloaded, k => k.Picture == "room/panel");
+    }
+
+    [Fact]
+    public void A_frame_reads_back_what_it_may_and_the_rest_it_shows_a_frame_later_from_a_worker()
+    {
+        // Room for a screen of texture, and for reading one back in a frame.
+        var w = new Window(budget: PanelBytes, readBackPerFrame: PanelBytes);
+        RunAll(w);
+        w.Frame();
+        var room = w.Game.El("Fixture");
+        // Two layers over the whole room, with transparent pixels: neither hides what lies under it.
+        var a = room.Add("LayerA", 1200, 2000, e => e.Picture = "room/layer_a");
+        var b = room.Add("LayerB", 1200, 2000, e =>
+        {
+            e.Picture = "room/layer_b";
+            e.Shown = false;
+        });
+        foreach (var step in new Action[] { () => { }, () => { a.Shown = false; b.Shown = true; }, () => b.Shown = false })
+        {
+            step();
+            for (int i = 0; i < 3; i++)
+            {
+                w.Frame();
+                RunAll(w);
+            }
+        }
+        Assert.Equal(["room/panel"], w.Backend.TexturesOf());
+
+        // Both shown in one frame: the first is read back in it, the second on a worker.
+        a.Shown = b.Shown = true;
+        Assert.Equal(["room/layer_b"], w.Frame());
+        Assert.Equal(1, w.Cache.ReadBack);
+        w.Urgent.RunAll();
+        Assert.Empty(w.Frame());
+        Assert.Equal(["room/layer_a", "room/layer_b", "room/panel"], w.Backend.TexturesOf().Order());
+        // Read back, not drawn again.
+        Assert.Equal(1, w.Backend.DrawsOf("room/layer_b"));
     }
 }
