@@ -10,8 +10,9 @@ namespace Lamplight.Desktop.Rendering;
 /// two arenas are plenty, and a trim hands back what parsing left.</para>
 /// <para>The GC's: parsing pictures and making a tune raise its heap by tens of megabytes that are garbage a
 /// moment later, and it keeps the memory they took (committed) until it next collects, which at rest may be
-/// never: a whole compacting collection that gives back all it can costs a few milliseconds on a heap this
-/// small.</para>
+/// never. A whole compacting collection that gives back all it can stops every thread for 2 to 10 ms on a heap
+/// this small (once, as the prologue is entered, 13 to 28 ms). Run instead on the next frame that shows only
+/// black, between scenes, it left the heap high all through each scene, and the peak 13 MB higher.</para>
 /// Both are done after a scene's pictures are drawn and after a tune is made, on a worker thread.
 /// </summary>
 public static class Heaps
