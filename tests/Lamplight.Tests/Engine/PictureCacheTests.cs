@@ -192,6 +192,36 @@ public class PictureCacheTests
         w.Urgent.RunAll();
     }
 
+    /// <summary>Two pictures over the whole of the fixture's room once its panel is drawn: the first shown, the
+    /// second hidden.</summary>
+    private static (Element Shown, Element Hidden) OverTheRoom(Window w, string first, string second)
+    {
+        RunAll(w);
+        w.Frame();
+        var room = w.Game.El("Fixture");
+        var shown = room.Add("First", 1200, 2000, e => e.Picture = first);
+        var hidden = room.Add("Second", 1200, 2000, e =>
+        {
+            e.Picture = second;
+            e.Shown = false;
+        });
+        return (shown, hidden);
+    }
+
+    /// <summary>Frames with every drawing run between them: each step, then a few frames for it to settle.</summary>
+    private static void Play(Window w, int frames, params Action[] steps)
+    {
+        foreach (var step in steps.DefaultIfEmpty(() => { }))
+        {
+            step();
+            for (int i = 0; i < frames; i++)
+            {
+                w.Frame();
+                RunAll(w);
+            }
+        }
+    }
+
     [Fact]
     public void A_zoom_draws_its_picture_once_at_the_largest_size_it_reaches()
     {
@@ -485,25 +515,19 @@ public class PictureCacheTests
     public void A_picture_waiting_its_turn_to_be_drawn_ahead_is_drawn_at_once_when_shown()
     {
         var w = new Window(fixture: Gallery);
+        string last = $"gallery/view{GalleryViews - 1}";
         RunAll(w);
         w.Frame();
         // The last close-up is still queued behind the others when it opens.
-        Assert.Equal(0, w.Backend.DrawsOf($"gallery/view{GalleryViews - 1}"));
-        Assert.True(w.Cache.Drawing > 0);
+        Assert.Equal((0, true), (w.Backend.DrawsOf(last), w.Cache.Drawing > 0));
         w.Game.El($"Fixture/View{GalleryViews - 1}").Shown = true;
-        Assert.Contains($"gallery/view{GalleryViews - 1}", w.Frame());
+        Assert.Contains(last, w.Frame());
         w.Urgent.RunAll();
-        Assert.DoesNotContain($"gallery/view{GalleryViews - 1}", w.Frame());
-        Assert.Equal(1, w.Backend.DrawsOf($"gallery/view{GalleryViews - 1}"));
+        Assert.DoesNotContain(last, w.Frame());
 
-        // Its place in the queue is not drawn a second time.
-        for (int frame = 0; frame < 40; frame++)
-        {
-            RunAll(w);
-            w.Frame();
-        }
-        Assert.Equal(1, w.Backend.DrawsOf($"gallery/view{GalleryViews - 1}"));
-        Assert.Equal(0, w.Cache.Drawing);
+        // Drawn once: its place in the queue is not drawn a second time.
+        Play(w, 40);
+        Assert.Equal((1, 0), (w.Backend.DrawsOf(last), w.Cache.Drawing));
     }
 
     [Fact]
@@ -511,25 +535,9 @@ public class PictureCacheTests
     {
         // Room for one screen of texture: whatever is not on screen waits aside.
         var w = new Window(budget: PanelBytes);
-        RunAll(w);
-        w.Frame();
-        var room = w.Game.El("Fixture");
-        var view = room.Add("View", 1200, 2000, e => e.Picture = "room/view");
-        var other = room.Add("Other", 1200, 2000, e =>
-        {
-            e.Picture = "room/view_other";
-            e.Shown = false;
-        });
-        foreach (var step in new Action[] { () => { }, () => w.Game.El("Fixture/Panel").Shown = false,
-                     () => { view.Shown = false; other.Shown = true; } })
-        {
-            step();
-            for (int i = 0; i < 3; i++)
-            {
-                w.Frame();
-                RunAll(w);
-            }
-        }
+        var (view, other) = OverTheRoom(w, "room/view", "room/view_other");
+        Play(w, 3, () => { }, () => w.Game.El("Fixture/Panel").Shown = false,
+            () => { view.Shown = false; other.Shown = true; });
         // Only the other view has its texture: the room's panel and the close-up wait aside.
         Assert.Equal(["room/view_other"], w.Backend.TexturesOf());
 
@@ -550,25 +558,9 @@ public class PictureCacheTests
     {
         // Room for a screen of texture, and for reading one back in a frame.
         var w = new Window(budget: PanelBytes, readBackPerFrame: PanelBytes);
-        RunAll(w);
-        w.Frame();
-        var room = w.Game.El("Fixture");
         // Two layers over the whole room, with transparent pixels: neither hides what lies under it.
-        var a = room.Add("LayerA", 1200, 2000, e => e.Picture = "room/layer_a");
-        var b = room.Add("LayerB", 1200, 2000, e =>
-        {
-            e.Picture = "room/layer_b";
-            e.Shown = false;
-        });
-        foreach (var step in new Action[] { () => { }, () => { a.Shown = false; b.Shown = true; }, () => b.Shown = false })
-        {
-            step();
-            for (int i = 0; i < 3; i++)
-            {
-                w.Frame();
-                RunAll(w);
-            }
-        }
+        var (a, b) = OverTheRoom(w, "room/layer_a", "room/layer_b");
+        Play(w, 3, () => { }, () => { a.Shown = false; b.Shown = true; }, () => b.Shown = false);
         Assert.Equal(["room/panel"], w.Backend.TexturesOf());
 
         // Both shown in one frame: the first is read back in it, the second on a worker.
