@@ -178,33 +178,28 @@ public sealed class Measure
     [DllImport("libc", EntryPoint = "mallinfo2")]
     private static extern MallInfo2 MallInfo();
 
-    private static string MallocParts()
+    /// <summary>malloc's own account of its heap; false where there is no glibc to ask.</summary>
+    private static bool TryMallInfo(out MallInfo2 info)
     {
-        if (!OperatingSystem.IsLinux()) return "";
+        info = default;
+        if (!OperatingSystem.IsLinux()) return false;
         try
         {
-            var m = MallInfo();
-            const double Mb = 1024.0 * 1024;
-            return $"arenas={m.Arena / Mb:0.0} in_use={m.Uordblks / Mb:0.0} free={m.Fordblks / Mb:0.0} mapped={m.Hblkhd / Mb:0.0}";
+            info = MallInfo();
+            return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return "";
+            return false;
         }
     }
 
+    private const double Mb = 1024.0 * 1024;
+
+    private static string MallocParts() => TryMallInfo(out var m)
+        ? $"arenas={m.Arena / Mb:0.0} in_use={m.Uordblks / Mb:0.0} free={m.Fordblks / Mb:0.0} mapped={m.Hblkhd / Mb:0.0}"
+        : "";
+
     /// <summary>What malloc holds from the system: its arenas and its separately mapped blocks.</summary>
-    private static double NativeHeapMb()
-    {
-        if (!OperatingSystem.IsLinux()) return 0;
-        try
-        {
-            var m = MallInfo();
-            return ((double)m.Arena + m.Hblkhd) / (1024.0 * 1024);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return 0;
-        }
-    }
+    private static double NativeHeapMb() => TryMallInfo(out var m) ? ((double)m.Arena + m.Hblkhd) / Mb : 0;
 }
