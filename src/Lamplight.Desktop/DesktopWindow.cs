@@ -67,6 +67,7 @@ public sealed unsafe class DesktopWindow
             // Without audio the game still runs; without video it cannot.
             video = both || SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
         }
+        StartupTrace.Mark("sdl started");
         if (!video)
         {
             Console.Error.WriteLine($"lamplight: cannot open a window ({SDL_GetError()}). Is there a display (DISPLAY / WAYLAND_DISPLAY)?");
@@ -121,19 +122,46 @@ public sealed unsafe class DesktopWindow
     private int Loop(SKTypeface typeface)
     {
         var (w, h) = InitialSize();
+        IAudioBackend? audio;
+        string? audioError;
+        using (new QuietStderr(_log)) audio = SdlAudio.Open(out audioError);
+        if (audio == null) _log.Write($"sound: no audio device ({audioError}); the game runs silent");
+        StartupTrace.Mark("sound open");
+        Runtime? rt = null;
+        audio ??= new SoundLog(() => rt?.Time ?? 0);
+        // The game starts before its window, at the size the window is asked for (its pixels, at a pixel
+        // density of one), so the first scene's pictures are drawn while SDL makes the window and its
+        // renderer: that takes longer than drawing them. The window's real size follows once it is open; a
+        // size other than foreseen costs only those drawings.
+        rt = LamplightGame.Create(new RuntimeServices
+        {
+            Settings = _settings, Log = _log, Audio = audio, ScreenWidth = w, ScreenHeight = h,
+            Options = _o.Platform, DataDir = _dataDir,
+        }, _o.Scene);
+        StartupTrace.Mark("first scene built");
+        using var art = new ArtLibrary(ArtLibrary.DefaultFolder, _log, Path.Combine(_dataDir, "cache", "art"));
+        var backend = new SdlPictures(art);
+        var pictures = new PictureCache(backend);
+        var firstScene = new DisplayList();
+        firstScene.BuildAllPictures(rt);
+        pictures.EnterScene(firstScene.Items, SdlPainter.LetterboxScale(w, h));
+
         SDL_Window* window;
         SDL_Renderer* renderer;
         // Made hidden, so the window manager meets it with its class already set.
         if (!SDL_CreateWindowAndRenderer(Title, w, h, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN, &window, &renderer))
         {
             Console.Error.WriteLine($"lamplight: cannot open a window ({SDL_GetError()})");
+            pictures.Dispose();
             return 2;
         }
+        StartupTrace.Mark("window and renderer made");
         bool classSet = WindowIdentity.SetX11Class(window);
         SDL_ShowWindow(window);
         StartupTrace.Mark("window open");
         _window = window;
         _renderer = renderer;
+        backend.Renderer = renderer;
         SDL_SetWindowMinimumSize(window, 180, 300);
         SDL_SetRenderLogicalPresentation(renderer, (int)Canvas.Width, (int)Canvas.Height, SDL_RendererLogicalPresentation.SDL_LOGICAL_PRESENTATION_LETTERBOX);
         // The benchmark times the work of each frame, so it paces frames itself rather than wait in present.
@@ -141,29 +169,17 @@ public sealed unsafe class DesktopWindow
         _arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
         _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
 
-        IAudioBackend? audio;
-        string? audioError;
-        using (new QuietStderr(_log)) audio = SdlAudio.Open(out audioError);
-        if (audio == null) _log.Write($"sound: no audio device ({audioError}); the game runs silent");
         SDL_GetWindowSize(window, &w, &h);
         _log.Write($"window: video driver {SDL_GetCurrentVideoDriver()}, audio driver {SDL_GetCurrentAudioDriver() ?? "none"}, " +
                    $"renderer {SDL_GetRendererName(renderer)}, window {w}x{h}, class {(classSet ? $"{WindowIdentity.AppId}/{WindowIdentity.ClassName}" : "from SDL")}, " +
                    $"character locale {_locale ?? "unchanged"}");
-        Runtime? rt = null;
-        audio ??= new SoundLog(() => rt?.Time ?? 0);
-
         int pw, ph;
         SDL_GetWindowSizeInPixels(window, &pw, &ph);
-        rt = LamplightGame.Create(new RuntimeServices
-        {
-            Settings = _settings, Log = _log, Audio = audio, ScreenWidth = pw, ScreenHeight = ph,
-            Options = _o.Platform, DataDir = _dataDir,
-        }, _o.Scene);
-        StartupTrace.Mark("first scene built");
+        rt.ScreenWidth = pw;
+        rt.ScreenHeight = ph;
 
-        using var art = new ArtLibrary(ArtLibrary.DefaultFolder, _log, Path.Combine(_dataDir, "cache", "art"));
         using var text = new TextPainter(typeface);
-        using var painter = new SdlPainter(renderer, art, text);
+        using var painter = new SdlPainter(renderer, pictures, text);
         var list = new DisplayList();
         var measure = _o.MeasureFile != null ? new Measure() : null;
         if (rt.Current != null) measure?.SceneEntered(rt.Current.Name);

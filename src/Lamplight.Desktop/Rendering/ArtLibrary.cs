@@ -46,10 +46,12 @@ public sealed class ArtLibrary : IDisposable
 
     /// <summary>The picture drawn at a pixel size, from the disk cache when it holds it; null when the picture
     /// is missing or draws nothing. Safe on any thread. The parsed vectors are let go afterwards (the window
-    /// keeps textures, not pictures), unless <see cref="Picture"/> already holds them.</summary>
-    public SKBitmap? Rasterise(string name, int w, int h)
+    /// keeps textures, not pictures), unless <see cref="Picture"/> already holds them. One drawn from its
+    /// vectors comes with where the disk cache keeps it (<paramref name="keepAt"/>, for <see cref="Keep"/>).</summary>
+    public SKBitmap? Rasterise(string name, int w, int h, out string? keepAt)
     {
         var cachePath = _cache?.PathFor(Path.Combine(_folder, name + ".svg"), w, h);
+        keepAt = null;
         var cached = _cache?.TryLoad(cachePath, w, h);
         if (cached != null)
         {
@@ -68,7 +70,7 @@ public sealed class ArtLibrary : IDisposable
                 canvas.Clear(SKColors.Transparent);
                 Draw(canvas, pic, new SKRect(0, 0, w, h));
             }
-            _cache?.Store(cachePath, bitmap);
+            keepAt = cachePath;
             return bitmap;
         }
         finally
@@ -80,6 +82,9 @@ public sealed class ArtLibrary : IDisposable
             if (own != null) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         }
     }
+
+    /// <summary>Writes a picture drawn by <see cref="Rasterise"/> to the disk cache, where it said.</summary>
+    public void Keep(string keepAt, SKBitmap bitmap) => _cache?.Store(keepAt, bitmap);
 
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "art");
 

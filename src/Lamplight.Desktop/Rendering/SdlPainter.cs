@@ -41,10 +41,11 @@ public sealed unsafe class SdlPainter : IDisposable
     private bool _trimWanted;
     private Action? _redraw;
 
-    public SdlPainter(SDL_Renderer* renderer, ArtLibrary art, TextPainter text)
+    /// <param name="pictures">the window's pictures, which the painter disposes of with itself.</param>
+    public SdlPainter(SDL_Renderer* renderer, PictureCache pictures, TextPainter text)
     {
         _renderer = renderer;
-        _pictures = new PictureCache(new SdlPictures(renderer, art));
+        _pictures = pictures;
         _covers = item => _pictures.Covers(item, _rasterScale);
         _text = text;
     }
@@ -65,6 +66,13 @@ public sealed unsafe class SdlPainter : IDisposable
         SDL_GetRenderLogicalPresentationRect(_renderer, &r);
         return r.w > 0 ? r.w / Canvas.Width : 0.5f;
     }
+
+    /// <summary>Pixels per canvas unit the letterboxed presentation gives a window of this many pixels: the
+    /// canvas fitted whole into it (SDL rounds the width down where the height decides).</summary>
+    public static float LetterboxScale(int pixelsWide, int pixelsHigh) =>
+        (float)pixelsWide / pixelsHigh <= Canvas.Width / Canvas.Height
+            ? pixelsWide / Canvas.Width
+            : MathF.Floor(Canvas.Width * (pixelsHigh / Canvas.Height)) / Canvas.Width;
 
     /// <summary>Draws each scene's pictures ahead as it loads (while the fade is dark), and lets go of the
     /// last scene's.</summary>

@@ -5,23 +5,32 @@ using static SDL.SDL3;
 
 namespace Lamplight.Desktop.Rendering;
 
-/// <summary>The picture cache's link to Skia and SDL: pictures drawn into bitmaps on worker threads, each
-/// bitmap let go as soon as its texture is made.</summary>
-public sealed unsafe class SdlPictures(SDL_Renderer* renderer, ArtLibrary art) : IPictureBackend
+/// <summary>The picture cache's link to Skia and SDL: pictures drawn into bitmaps on worker threads and
+/// written to the disk cache, each bitmap let go as soon as its texture is made and it is written.</summary>
+public sealed unsafe class SdlPictures(ArtLibrary art) : IPictureBackend
 {
-    public object? Draw(string picture, int width, int height) => art.Rasterise(picture, width, height);
+    /// <summary>The window's renderer, where textures are made: set once the window is open, before the first
+    /// frame (pictures may be drawn before it).</summary>
+    public SDL_Renderer* Renderer { get; set; }
 
-    public nint Upload(object drawn)
+    /// <summary>A drawn picture, and where the disk cache keeps it when it was drawn from its vectors.</summary>
+    private sealed record Drawn(SKBitmap Bitmap, string? KeepAt);
+
+    public object? Draw(string picture, int width, int height) =>
+        art.Rasterise(picture, width, height, out var keepAt) is { } bitmap ? new Drawn(bitmap, keepAt) : null;
+
+    public void Keep(object drawn)
     {
-        using var bitmap = (SKBitmap)drawn;
-        return (nint)SdlPainter.Upload(renderer, bitmap);
+        if (drawn is Drawn { KeepAt: { } at } d) art.Keep(at, d.Bitmap);
     }
 
-    public void Drop(object drawn) => ((SKBitmap)drawn).Dispose();
+    public nint Upload(object drawn) => (nint)SdlPainter.Upload(Renderer, ((Drawn)drawn).Bitmap);
+
+    public void Drop(object drawn) => ((Drawn)drawn).Bitmap.Dispose();
 
     public PictureShape Inspect(object drawn, int width, int height)
     {
-        var bitmap = (SKBitmap)drawn;
+        var bitmap = ((Drawn)drawn).Bitmap;
         int w = bitmap.Width, h = bitmap.Height;
         if ((bitmap.ColorType != SKColorType.Rgba8888 && bitmap.ColorType != SKColorType.Bgra8888) ||
             bitmap.RowBytes != w * 4 || w != width || h != height)
@@ -55,7 +64,8 @@ public sealed unsafe class SdlPictures(SDL_Renderer* renderer, ArtLibrary art) :
         return new PictureShape(opaque, new PixelRect(left, top, right - left + 1, bottom - top + 1));
     }
 
-    public object? Reload(string picture, int width, int height) => art.Reload(picture, width, height);
+    public object? Reload(string picture, int width, int height) =>
+        art.Reload(picture, width, height) is { } bitmap ? new Drawn(bitmap, null) : null;
 
     public void Destroy(nint texture) => SDL_DestroyTexture((SDL_Texture*)texture);
 }

@@ -7,15 +7,22 @@ public interface IPictureBackend
     /// <summary>Draws a picture at a pixel size, on a worker thread; null when it cannot be drawn.</summary>
     object? Draw(string picture, int width, int height);
 
-    /// <summary>Makes a texture of a drawn picture on the window's thread; the bitmap is let go either way.</summary>
+    /// <summary>Makes a texture of a drawn picture on the window's thread (0 when it cannot); the cache lets
+    /// go of the bitmap afterwards.</summary>
     nint Upload(object bitmap);
 
     /// <summary>What a drawn picture covers (asked on the worker that drew it): whether it has no transparent
     /// pixel, and the rect of its pixels that are not transparent; the whole picture when it cannot tell.</summary>
     PictureShape Inspect(object bitmap, int width, int height) => PictureShape.Whole(width, height);
 
-    /// <summary>Lets go of a drawn picture that will not be uploaded (its scene was left meanwhile).</summary>
+    /// <summary>Lets go of a drawn picture: made a texture, kept aside, or not wanted any more (its scene was
+    /// left meanwhile). Never while <see cref="Keep"/> is still at it.</summary>
     void Drop(object bitmap);
+
+    /// <summary>Keeps a picture just drawn where <see cref="Reload"/> finds it (nothing to do for one read back
+    /// from there), on a worker. For a picture waited for on screen this runs after the frames have it, and
+    /// may run while it is being made a texture: both only read its pixels.</summary>
+    void Keep(object bitmap) { }
 
     /// <summary>A picture drawn before, read back quickly enough for the window's thread (from where drawn
     /// pictures are kept); null when only drawing it again would do.</summary>
@@ -74,13 +81,17 @@ public sealed class PictureCache : IDisposable
         /// <summary>What it covers, known once drawn (until then, all of it, hiding nothing).</summary>
         public PictureShape Shape;
         public long LastUsed;
+        /// <summary>Asked for on screen: a drawing of it is shown before it is kept (see <see cref="DrawNow"/>).</summary>
+        public volatile bool Awaited;
+        /// <summary>Keeping its last drawing, which is let go only after.</summary>
+        public Task? Keeping;
     }
 
     /// <summary>Frames a size no longer wanted (after a resize) stays, so it can stand in meanwhile.</summary>
     private const long UnusedFramesBeforeRelease = 120;
 
     private readonly IPictureBackend _backend;
-    private readonly TaskFactory _workers, _urgent;
+    private readonly TaskFactory _workers, _urgent, _keepers;
     private readonly Dictionary<PictureKey, Entry> _entries = new();
     private readonly HashSet<PictureKey> _scene = new();
     private readonly Queue<PictureKey> _queued = new();
@@ -93,13 +104,17 @@ public sealed class PictureCache : IDisposable
     /// scene's pictures are drawn side by side without holding all their bitmaps at once.</param>
     /// <param name="urgent">where a picture wanted on screen now is drawn, ahead of the scene's drawing-ahead
     /// queue; by default a thread or two of its own.</param>
-    public PictureCache(IPictureBackend backend, TaskScheduler? workers = null, TaskScheduler? urgent = null)
+    /// <param name="keepers">where a picture waited for on screen is kept (<see cref="IPictureBackend.Keep"/>)
+    /// once the frames have it; by default a thread or two of its own.</param>
+    public PictureCache(IPictureBackend backend, TaskScheduler? workers = null, TaskScheduler? urgent = null,
+        TaskScheduler? keepers = null)
     {
         _backend = backend;
         // Two at a time: each drawing holds its bitmap, its filters' layers and its encoding for the disk
         // cache, and four at once raised the peak by 12 MB without showing any picture sooner.
         _workers = Factory(workers ?? Limited(Math.Clamp(Environment.ProcessorCount / 2, 1, 2)));
         _urgent = Factory(urgent ?? workers ?? Limited(2));
+        _keepers = Factory(keepers ?? Limited(2));
     }
 
     private static TaskScheduler Limited(int threads) =>
@@ -217,6 +232,7 @@ public sealed class PictureCache : IDisposable
         var key = KeyOf(item, pixelsPerUnit);
         var entry = Request(key, now: true);
         entry.LastUsed = _frame;
+        entry.Awaited = true;
         if (entry.Parked) ReadBackSoon(key, entry);
         else if (entry.Texture == 0) TryUpload(entry);
         return entry.Texture != 0 || entry.Failed;
@@ -229,6 +245,7 @@ public sealed class PictureCache : IDisposable
         var key = KeyOf(item, pixelsPerUnit);
         var entry = Request(key, now: true);
         entry.LastUsed = _frame;
+        entry.Awaited = true;
         if (entry.Parked) Unpark(key, entry);
         if (entry.Texture == 0) TryUpload(entry);
         if (entry.Texture != 0) return new PictureTexture(entry.Texture, key.W, key.H, entry.Shape.Content, entry.Shape.Opaque);
@@ -319,12 +336,26 @@ public sealed class PictureCache : IDisposable
     private void Start(PictureKey key, Entry entry, TaskFactory factory) =>
         entry.Job = factory.StartNew(() => DrawNow(key, entry));
 
-    /// <summary>Draws on the calling worker, and learns what the drawing covers.</summary>
+    /// <summary>Draws on the calling worker, learns what the drawing covers, and keeps it: one drawn ahead
+    /// at once, one waited for on screen after it is handed to the frames (writing a screen's picture to disk
+    /// takes about as long as drawing it).</summary>
     private object? DrawNow(PictureKey key, Entry entry)
     {
         var bitmap = _backend.Draw(key.Picture, key.W, key.H);
-        if (bitmap != null) entry.Shape = _backend.Inspect(bitmap, key.W, key.H);
+        if (bitmap == null) return null;
+        entry.Shape = _backend.Inspect(bitmap, key.W, key.H);
+        if (entry.Awaited) entry.Keeping = _keepers.StartNew(() => _backend.Keep(bitmap));
+        else _backend.Keep(bitmap);
         return bitmap;
+    }
+
+    /// <summary>Lets go of a drawing the frames are done with, once it is kept.</summary>
+    private void LetGo(Entry entry, object bitmap)
+    {
+        if (entry.Keeping is { IsCompleted: false } keeping)
+            keeping.ContinueWith(_ => _backend.Drop(bitmap), CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        else _backend.Drop(bitmap);
     }
 
     private void TryUpload(Entry entry)
@@ -345,6 +376,7 @@ public sealed class PictureCache : IDisposable
     private void Upload(Entry entry, object bitmap)
     {
         entry.Texture = _backend.Upload(bitmap);
+        LetGo(entry, bitmap);
         UploadsThisFrame++;
         if (entry.Texture == 0) entry.Failed = true;
         else _textureBytes += entry.Bytes;
@@ -361,7 +393,7 @@ public sealed class PictureCache : IDisposable
             entry.Failed = true;
             return;
         }
-        _backend.Drop(bitmap);
+        LetGo(entry, bitmap);
         entry.Parked = true;
     }
 
@@ -429,7 +461,7 @@ public sealed class PictureCache : IDisposable
         if (entry.Job is { } job)
             job.ContinueWith(t =>
             {
-                if (t.Status == TaskStatus.RanToCompletion && t.Result is { } bitmap) _backend.Drop(bitmap);
+                if (t.Status == TaskStatus.RanToCompletion && t.Result is { } bitmap) LetGo(entry, bitmap);
             }, TaskScheduler.Default);
     }
 

@@ -35,13 +35,22 @@ public class PictureCacheTests
 
         public nint Upload(object bitmap)
         {
-            LiveBitmaps.TryRemove(bitmap, out var key);
+            Assert.True(LiveBitmaps.TryGetValue(bitmap, out var key), "a bitmap uploaded after it was let go");
             var texture = (nint)(++_next);
             LiveTextures[texture] = key;
             return texture;
         }
 
         public void Drop(object bitmap) => LiveBitmaps.TryRemove(bitmap, out _);
+
+        /// <summary>Pictures written to where drawn ones are kept, and any written after they were let go.</summary>
+        public readonly ConcurrentQueue<PictureKey> Kept = new(), KeptAfterLetGo = new();
+
+        public void Keep(object bitmap)
+        {
+            if (LiveBitmaps.TryGetValue(bitmap, out var key)) Kept.Enqueue(key);
+            else KeptAfterLetGo.Enqueue(key);
+        }
 
         /// <summary>The fixture's panel (and a view a test may open over it) are the pictures without a
         /// transparent pixel; the close-up shows something only in its top left quarter.</summary>
@@ -149,7 +158,7 @@ public class PictureCacheTests
     {
         public readonly GameRun Game;
         public readonly LedgerBackend Backend = new();
-        public readonly HeldWorkers Workers = new(), Urgent = new();
+        public readonly HeldWorkers Workers = new(), Urgent = new(), Keepers = new();
         public readonly PictureCache Cache;
         private readonly DisplayList _list = new();
 
@@ -157,7 +166,7 @@ public class PictureCacheTests
             long readBackPerFrame = long.MaxValue)
         {
             Game = new GameRun(fixture: fixture ?? Room);
-            Cache = new PictureCache(Backend, Workers, Urgent)
+            Cache = new PictureCache(Backend, Workers, Urgent, Keepers)
             {
                 TextureBudget = budget, AheadAtOnce = aheadAtOnce, ReadBackBytesPerFrame = readBackPerFrame,
             };
@@ -185,11 +194,12 @@ public class PictureCacheTests
         }
     }
 
-    /// <summary>Runs every drawing queued, ahead and urgent alike.</summary>
+    /// <summary>Runs every drawing queued, ahead and urgent alike, and the writing of those waited for.</summary>
     private static void RunAll(Window w)
     {
         w.Workers.RunAll();
         w.Urgent.RunAll();
+        w.Keepers.RunAll();
     }
 
     /// <summary>Two pictures over the whole of the fixture's room once its panel is drawn: the first shown, the
@@ -572,5 +582,25 @@ public class PictureCacheTests
         Assert.Equal(["room/layer_a", "room/layer_b", "room/panel"], w.Backend.TexturesOf().Order());
         // Read back, not drawn again.
         Assert.Equal(1, w.Backend.DrawsOf("room/layer_b"));
+    }
+
+    [Fact]
+    public void A_picture_waited_for_on_screen_shows_before_it_is_kept_and_one_drawn_ahead_is_kept_as_drawn()
+    {
+        var w = new Window();
+        Assert.Contains("room/panel", w.Frame());
+        w.Workers.RunAll();
+        w.Urgent.RunAll();
+        // The close-up, drawn ahead with nobody waiting, was written by the worker that drew it; the panel,
+        // waited for, not yet.
+        Assert.Contains(w.Backend.Kept, k => k.Picture == "room/closeup");
+        Assert.DoesNotContain(w.Backend.Kept, k => k.Picture == "room/panel");
+
+        Assert.DoesNotContain("room/panel", w.Frame());
+        Assert.Contains(w.Backend.LiveBitmaps.Values, k => k.Picture == "room/panel");
+        w.Keepers.RunAll();
+        Assert.Contains(w.Backend.Kept, k => k.Picture == "room/panel");
+        Assert.DoesNotContain(w.Backend.LiveBitmaps.Values, k => k.Picture == "room/panel");
+        Assert.Empty(w.Backend.KeptAfterLetGo);
     }
 }
