@@ -85,6 +85,9 @@ public sealed class PictureCache : IDisposable
         public volatile bool Awaited;
         /// <summary>Keeping its last drawing, which is let go only after.</summary>
         public Task? Keeping;
+        /// <summary>Its drawing, which the frames are done with, in hand until it is kept: not yet where it is
+        /// read back from, so it is what shows if wanted again meanwhile.</summary>
+        public object? Held;
     }
 
     /// <summary>Frames a size no longer wanted (after a resize) stays, so it can stand in meanwhile.</summary>
@@ -279,6 +282,7 @@ public sealed class PictureCache : IDisposable
     {
         foreach (var (key, entry) in _entries)
         {
+            if (entry.Held != null && entry.Keeping is { IsCompleted: true }) _backend.Drop(TakeHeld(entry)!);
             if (entry.Texture != 0 || entry.Job is not { IsCompleted: true }) continue;
             bool wanted = _scene.Contains(key);
             // Drawn ahead but not shown: uploaded while there is room, else kept aside until it is shown
@@ -349,13 +353,29 @@ public sealed class PictureCache : IDisposable
         return bitmap;
     }
 
-    /// <summary>Lets go of a drawing the frames are done with, once it is kept.</summary>
+    /// <summary>Lets go of a drawing the frames are done with; one still being kept stays in hand
+    /// (<see cref="Entry.Held"/>) until it is, and <see cref="EndFrame"/> lets go of it then.</summary>
     private void LetGo(Entry entry, object bitmap)
+    {
+        if (entry.Keeping is { IsCompleted: false }) entry.Held = bitmap;
+        else _backend.Drop(bitmap);
+    }
+
+    /// <summary>Lets go of a drawing of an entry gone from the cache, once it is kept.</summary>
+    private void DropWhenKept(Entry entry, object bitmap)
     {
         if (entry.Keeping is { IsCompleted: false } keeping)
             keeping.ContinueWith(_ => _backend.Drop(bitmap), CancellationToken.None,
                 TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         else _backend.Drop(bitmap);
+    }
+
+    /// <summary>The drawing in hand while it is being kept, taken back for the frames; null when none is.</summary>
+    private static object? TakeHeld(Entry entry)
+    {
+        var held = entry.Held;
+        entry.Held = null;
+        return held;
     }
 
     private void TryUpload(Entry entry)
@@ -398,9 +418,16 @@ public sealed class PictureCache : IDisposable
     }
 
     /// <summary>A kept-aside picture shown again: read back at once where it can be, else drawn again. Past
-    /// the frame's allowance it is read back on a worker instead, and shows a frame or two later.</summary>
+    /// the frame's allowance it is read back on a worker instead, and shows a frame or two later. One still in
+    /// hand, being kept, is shown from there.</summary>
     private void Unpark(PictureKey key, Entry entry)
     {
+        if (TakeHeld(entry) is { } held)
+        {
+            entry.Parked = false;
+            Upload(entry, held);
+            return;
+        }
         if (_readBackBytes > 0 && _readBackBytes + entry.Bytes > ReadBackBytesPerFrame)
         {
             ReadBackSoon(key, entry);
@@ -417,7 +444,7 @@ public sealed class PictureCache : IDisposable
     private void ReadBackSoon(PictureKey key, Entry entry)
     {
         entry.Parked = false;
-        entry.Job = _urgent.StartNew(() => _backend.Reload(key.Picture, key.W, key.H) ?? DrawNow(key, entry));
+        entry.Job = TakeHeld(entry) is { } held ? Task.FromResult<object?>(held) : _urgent.StartNew(() => _backend.Reload(key.Picture, key.W, key.H) ?? DrawNow(key, entry));
     }
 
     /// <summary>Over the budget, the textures least lately shown are let go (never one shown this frame).</summary>
@@ -458,10 +485,11 @@ public sealed class PictureCache : IDisposable
             _backend.Destroy(entry.Texture);
             _textureBytes -= entry.Bytes;
         }
+        if (TakeHeld(entry) is { } held) DropWhenKept(entry, held);
         if (entry.Job is { } job)
             job.ContinueWith(t =>
             {
-                if (t.Status == TaskStatus.RanToCompletion && t.Result is { } bitmap) LetGo(entry, bitmap);
+                if (t.Status == TaskStatus.RanToCompletion && t.Result is { } bitmap) DropWhenKept(entry, bitmap);
             }, TaskScheduler.Default);
     }
 

@@ -68,7 +68,7 @@ public class PictureCacheTests
         public object? Reload(string picture, int width, int height)
         {
             var key = new PictureKey(picture, width, height);
-            if (!Drawn.Contains(key)) return null;
+            if (!Kept.Contains(key)) return null;
             Reloaded.Add(key);
             var bitmap = new object();
             LiveBitmaps[bitmap] = key;
@@ -600,7 +600,38 @@ public class PictureCacheTests
         Assert.Contains(w.Backend.LiveBitmaps.Values, k => k.Picture == "room/panel");
         w.Keepers.RunAll();
         Assert.Contains(w.Backend.Kept, k => k.Picture == "room/panel");
+        w.Frame();
         Assert.DoesNotContain(w.Backend.LiveBitmaps.Values, k => k.Picture == "room/panel");
+        Assert.Empty(w.Backend.KeptAfterLetGo);
+    }
+
+    [Fact]
+    public void A_picture_let_go_for_room_while_it_is_being_kept_is_shown_again_from_the_drawing_in_hand()
+    {
+        var w = new Window(budget: PanelBytes / 2);
+        var panel = w.Game.El("Fixture/Panel");
+        w.Frame();
+        w.Workers.RunAll();
+        w.Urgent.RunAll();
+        Assert.DoesNotContain("room/panel", w.Frame());
+
+        // Off screen past the budget its texture goes, before it is on disk to be read back from.
+        panel.Shown = false;
+        w.Frame();
+        Assert.DoesNotContain("room/panel", w.Backend.TexturesOf());
+        panel.Shown = true;
+        Assert.DoesNotContain("room/panel", w.Frame());
+        Assert.Equal(1, w.Backend.DrawsOf("room/panel"));
+
+        // Once kept, the drawing is let go; the next time it is read back.
+        w.Keepers.RunAll();
+        panel.Shown = false;
+        w.Frame();
+        Assert.DoesNotContain(w.Backend.LiveBitmaps.Values, k => k.Picture == "room/panel");
+        panel.Shown = true;
+        Assert.DoesNotContain("room/panel", w.Frame());
+        Assert.Contains(w.Backend.Reloaded, k => k.Picture == "room/panel");
+        Assert.Equal(1, w.Backend.DrawsOf("room/panel"));
         Assert.Empty(w.Backend.KeptAfterLetGo);
     }
 }
