@@ -23,9 +23,20 @@ public sealed class ItemBox : Component
     protected override void Awake()
     {
         Runtime.Instances.RegisterPerScene(this);
+        DrawPickupsAhead();
         if (zoomPanel == null) return;
         zoomPanel.Shown = false;
         CoverTheScreen(zoomPanel);
+    }
+
+    /// <summary>The pictures of the items the scene's pick-ups give are drawn ahead with it at the size a slot
+    /// shows them, so the frame an item lands in its slot has its picture.</summary>
+    private void DrawPickupsAhead()
+    {
+        if (Scene is not { } scene) return;
+        var pictures = scene.Components.OfType<PickupObj>()
+            .Select(p => ItemTable.Of(p.itemType)?.Picture).OfType<string>().Distinct().ToList();
+        foreach (var slot in slots) slot.image.AlsoShows = pictures;
     }
 
     /// <summary>The open close-up takes every tap on the screen, so nothing it covers (the room, the arrows,

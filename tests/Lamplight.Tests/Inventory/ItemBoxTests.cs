@@ -1,3 +1,4 @@
+using Lamplight.Engine;
 using Lamplight.Game.Inventory;
 using Lamplight.Game.Shell;
 using Xunit;
@@ -173,5 +174,21 @@ public class ItemBoxTests
         foreach (var kind in new[] { Seiza, StartBox, C9Towel }) scene.Box.SetNewItem(kind);
         Assert.Equal([Seiza, StartBox, C9Towel, null], scene.Kinds);
         Assert.Equal("items/c9towel", scene.Box.slots[2].image.Picture);
+    }
+
+    [Fact]
+    public void The_picture_a_picked_item_shows_in_its_slot_was_drawn_ahead_with_the_scene()
+    {
+        var scene = new InventoryScene();
+        var ahead = new DisplayList();
+        ahead.BuildAllPictures(scene.Run.Runtime);
+        var drawnAhead = ahead.Items.Select(i => PictureCache.KeyOf(i, 0.5f)).ToHashSet();
+
+        foreach (var kind in InventoryScene.Pickups.Take(InventoryPrefabs.SlotCount)) scene.Pick(kind);
+        var shown = new DisplayList();
+        shown.Build(scene.Run.Runtime);
+        var inSlots = shown.Items.Where(i => i.Picture?.StartsWith("items/") == true).ToList();
+        Assert.Equal(InventoryPrefabs.SlotCount, inSlots.Count);
+        Assert.All(inSlots, i => Assert.Contains(PictureCache.KeyOf(i, 0.5f), drawnAhead));
     }
 }
