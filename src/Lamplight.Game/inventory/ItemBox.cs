@@ -34,9 +34,18 @@ public sealed class ItemBox : Component
     private void DrawPickupsAhead()
     {
         if (Scene is not { } scene) return;
-        var pictures = scene.Components.OfType<PickupObj>()
-            .Select(p => ItemTable.Of(p.itemType)?.Picture).OfType<string>().Distinct().ToList();
-        foreach (var slot in slots) slot.image.AlsoShows = pictures;
+        foreach (var pickup in scene.Components.OfType<PickupObj>()) WillGive(pickup.itemType);
+    }
+
+    private readonly List<string> _drawnAhead = new();
+
+    /// <summary>An item the scene hands out otherwise than from a pick-up (a use that gives another): its
+    /// picture is drawn ahead at a slot's size, as a pick-up's is. Called as the scene wakes.</summary>
+    public void WillGive(Item.Type kind)
+    {
+        if (ItemTable.Of(kind)?.Picture is not { } picture || _drawnAhead.Contains(picture)) return;
+        _drawnAhead.Add(picture);
+        foreach (var slot in slots) slot.image.AlsoShows = _drawnAhead.ToList();
     }
 
     /// <summary>The open close-up takes every tap on the screen, so nothing it covers (the room, the arrows,

@@ -177,14 +177,16 @@ public class ItemBoxTests
     }
 
     [Fact]
-    public void The_picture_a_picked_item_shows_in_its_slot_was_drawn_ahead_with_the_scene()
+    public void The_picture_an_item_shows_in_its_slot_was_drawn_ahead_with_the_scene_picked_or_given()
     {
         var scene = new InventoryScene();
+        scene.Box.WillGive(Item.Type.Key);
         var ahead = new DisplayList();
         ahead.BuildAllPictures(scene.Run.Runtime);
         var drawnAhead = ahead.Items.Select(i => PictureCache.KeyOf(i, 0.5f)).ToHashSet();
 
-        foreach (var kind in InventoryScene.Pickups.Take(InventoryPrefabs.SlotCount)) scene.Pick(kind);
+        foreach (var kind in InventoryScene.Pickups.Take(InventoryPrefabs.SlotCount - 1)) scene.Pick(kind);
+        scene.Box.SetNewItem(Item.Type.Key);
         var shown = new DisplayList();
         shown.Build(scene.Run.Runtime);
         var inSlots = shown.Items.Where(i => i.Picture?.StartsWith("items/") == true).ToList();

@@ -18,6 +18,12 @@ public sealed class C2UseItem : ItemUse
     public Element panel5 = null!;
     public string anim = "Light";
 
+    protected override void Awake()
+    {
+        base.Awake();
+        ItemBox.Of(Scene)?.WillGive(Item.Type.battery);
+    }
+
     public void OnClickObj_Under() => UseOn(Item.Type.flashlight, zoom.UseFlashLight, "暗くて何も見えない。", hintStep: 2);
 
     public void OnClickObj_Battery() => UseOn(Item.Type.cover, ReachBattery, "う...、届きそうで届かない。", hintStep: 3);

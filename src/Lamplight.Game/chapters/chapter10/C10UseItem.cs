@@ -15,7 +15,11 @@ public sealed class C10UseItem : ItemUse
 
     public static C10UseItem? instance => Lamplight.Engine.Runtime.Active?.Instances.Get<C10UseItem>();
 
-    protected override void Awake() => Runtime.Instances.RegisterPerScene(this);
+    protected override void Awake()
+    {
+        Runtime.Instances.RegisterPerScene(this);
+        ItemBox.Of(Scene)?.WillGive(Item.Type.C10WetTowel);
+    }
 
     public void OnClickObj_Water()
     {

@@ -42,6 +42,7 @@ public sealed class ZoomManager10 : ZoomManager<ZoomManager10>
     protected override void Awake()
     {
         base.Awake();
+        ItemBox.Of(Scene)?.WillGive(Item.Type.C10Dentou);
         PickupHandlers.Register(this, Item.Type.C10Rope, GetRope);
         PickupHandlers.Register(this, Item.Type.C10Kippu, GetKippu);
     }
