@@ -33,6 +33,12 @@ public sealed unsafe class SdlPainter : IDisposable
     private long _frame;
     private float _rasterScale = -1, _seenScale = -1;
 
+    /// <summary>What a frame may spend reading pictures back from disk beyond a screen and a half of them, before
+    /// it leaves the rest to a worker: a third of a frame at 60 Hz. Where reading back is quick a room's panel
+    /// and the layer over it come back in the same frame; where it is slow the second comes a frame later
+    /// rather than make the frame long (two screens' read back took 17 to 19 ms on a slow day).</summary>
+    private static readonly TimeSpan ReadBackTimePerFrame = TimeSpan.FromMilliseconds(5);
+
     /// <summary>How many screens' worth of picture the textures may hold; past it they wait on disk.</summary>
     public const float TextureBudgetScreens = 12;
     private int _stableFrames;
@@ -46,6 +52,7 @@ public sealed unsafe class SdlPainter : IDisposable
     {
         _renderer = renderer;
         _pictures = pictures;
+        _pictures.ReadBackTimePerFrame = ReadBackTimePerFrame;
         _covers = item => _pictures.Covers(item, _rasterScale);
         _text = text;
     }
@@ -227,7 +234,7 @@ public sealed unsafe class SdlPainter : IDisposable
             // Room for a dozen screens of texture: what one screen shows at once, and a few close-ups back.
             float screen = Canvas.Width * _rasterScale * Canvas.Height * _rasterScale * 4;
             _pictures.TextureBudget = (long)(TextureBudgetScreens * screen);
-            // A screen's picture and a few small ones read back in a frame; two screens' would pass 16 ms.
+            // A screen's picture and a few small ones are read back in a frame whatever the time.
             _pictures.ReadBackBytesPerFrame = (long)(1.5f * screen);
             if (resized) _redraw?.Invoke();
         }

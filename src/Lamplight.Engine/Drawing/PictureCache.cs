@@ -160,11 +160,18 @@ public sealed class PictureCache : IDisposable
 
     /// <summary>
     /// The bytes a frame may read back from where drawn pictures are kept, in the frame, to show them: reading
-    /// back a screen's picture takes several milliseconds. The first is always read back at once; past this,
-    /// the others wanted in the same frame are read back on a worker and appear a frame or two later.
+    /// back a screen's picture takes a few milliseconds, more on a slow machine. The first is always read back
+    /// at once, others while they stay within these bytes or the frame has spent less than
+    /// <see cref="ReadBackTimePerFrame"/> on them (a room's panel and the layer over it, where the machine is
+    /// quick enough); the rest are read back on a worker and appear a frame or two later.
     /// </summary>
     public long ReadBackBytesPerFrame { get; set; } = long.MaxValue;
+    public TimeSpan ReadBackTimePerFrame { get; set; } = TimeSpan.Zero;
     private long _readBackBytes;
+    private TimeSpan _readBackTime;
+
+    /// <summary>The time now, for <see cref="ReadBackTimePerFrame"/>.</summary>
+    public Func<TimeSpan> Clock { get; init; } = () => System.Diagnostics.Stopwatch.GetElapsedTime(0);
 
     /// <summary>The bytes of the textures held now.</summary>
     public long TextureBytes => _textureBytes;
@@ -218,6 +225,7 @@ public sealed class PictureCache : IDisposable
         Missing = 0;
         ReadBack = 0;
         _readBackBytes = 0;
+        _readBackTime = TimeSpan.Zero;
         UploadsThisFrame = 0;
     }
 
@@ -428,7 +436,7 @@ public sealed class PictureCache : IDisposable
             Upload(entry, held);
             return;
         }
-        if (_readBackBytes > 0 && _readBackBytes + entry.Bytes > ReadBackBytesPerFrame)
+        if (ReadBack > 0 && _readBackBytes + entry.Bytes > ReadBackBytesPerFrame && _readBackTime >= ReadBackTimePerFrame)
         {
             ReadBackSoon(key, entry);
             return;
@@ -436,8 +444,10 @@ public sealed class PictureCache : IDisposable
         entry.Parked = false;
         ReadBack++;
         _readBackBytes += entry.Bytes;
+        var from = Clock();
         if (_backend.Reload(key.Picture, key.W, key.H) is { } bitmap) Upload(entry, bitmap);
         else Start(key, entry, _urgent);
+        _readBackTime += Clock() - from;
     }
 
     /// <summary>A kept-aside picture read back on a worker, uploaded once ready.</summary>

@@ -62,6 +62,10 @@ public class PictureCacheTests
                 _ => PictureShape.Whole(width, height),
             };
 
+        /// <summary>The clock the cache reads, which only reading back moves on.</summary>
+        public TimeSpan Now;
+        public static readonly TimeSpan ReadBackTakes = TimeSpan.FromMilliseconds(3);
+
         /// <summary>Pictures read back from where drawn ones are kept, instead of drawn again.</summary>
         public readonly List<PictureKey> Reloaded = new();
 
@@ -70,6 +74,7 @@ public class PictureCacheTests
             var key = new PictureKey(picture, width, height);
             if (!Kept.Contains(key)) return null;
             Reloaded.Add(key);
+            Now += ReadBackTakes;
             var bitmap = new object();
             LiveBitmaps[bitmap] = key;
             return bitmap;
@@ -163,12 +168,14 @@ public class PictureCacheTests
         private readonly DisplayList _list = new();
 
         public Window(long budget = long.MaxValue, Action<Scene>? fixture = null, int aheadAtOnce = 4,
-            long readBackPerFrame = long.MaxValue)
+            long readBackPerFrame = long.MaxValue, TimeSpan readBackTime = default)
         {
             Game = new GameRun(fixture: fixture ?? Room);
             Cache = new PictureCache(Backend, Workers, Urgent, Keepers)
             {
                 TextureBudget = budget, AheadAtOnce = aheadAtOnce, ReadBackBytesPerFrame = readBackPerFrame,
+                ReadBackTimePerFrame = readBackTime,
+                Clock = () => Backend.Now,
             };
             Cache.Follow(Game.Runtime, () => Ppu);
         }
@@ -563,20 +570,26 @@ public class PictureCacheTests
         Assert.Contains(w.Backend.Reloaded, k => k.Picture == "room/panel");
     }
 
-    [Fact]
-    public void A_frame_reads_back_what_it_may_and_the_rest_it_shows_a_frame_later_from_a_worker()
+    [Theory]
+    [InlineData(0, new[] { "room/layer_b" })]
+    [InlineData(2, new[] { "room/layer_b" })]
+    [InlineData(5, new string[0])]
+    public void A_frame_reads_back_what_it_may_and_the_rest_it_shows_a_frame_later_from_a_worker(
+        int timeMs, string[] missing)
     {
-        // Room for a screen of texture, and for reading one back in a frame.
-        var w = new Window(budget: PanelBytes, readBackPerFrame: PanelBytes);
+        // Room for a screen of texture, and for reading one back in a frame, or more while the frame has spent
+        // less than its time on them; each read-back takes 3 ms.
+        var w = new Window(budget: PanelBytes, readBackPerFrame: PanelBytes, readBackTime: TimeSpan.FromMilliseconds(timeMs));
         // Two layers over the whole room, with transparent pixels: neither hides what lies under it.
         var (a, b) = OverTheRoom(w, "room/layer_a", "room/layer_b");
         Play(w, 3, () => { }, () => { a.Shown = false; b.Shown = true; }, () => b.Shown = false);
         Assert.Equal(["room/panel"], w.Backend.TexturesOf());
 
-        // Both shown in one frame: the first is read back in it, the second on a worker.
+        // Both shown in one frame: the first is read back in it, the second too only while the frame has time
+        // left, else on a worker.
         a.Shown = b.Shown = true;
-        Assert.Equal(["room/layer_b"], w.Frame());
-        Assert.Equal(1, w.Cache.ReadBack);
+        Assert.Equal(missing, w.Frame());
+        Assert.Equal(2 - missing.Length, w.Cache.ReadBack);
         w.Urgent.RunAll();
         Assert.Empty(w.Frame());
         Assert.Equal(["room/layer_a", "room/layer_b", "room/panel"], w.Backend.TexturesOf().Order());
