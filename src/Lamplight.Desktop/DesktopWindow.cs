@@ -142,9 +142,7 @@ public sealed unsafe class DesktopWindow
         using var art = new ArtLibrary(ArtLibrary.DefaultFolder, _log, Path.Combine(_dataDir, "cache", "art"));
         var backend = new SdlPictures(art);
         var pictures = new PictureCache(backend);
-        var firstScene = new DisplayList();
-        firstScene.BuildAllPictures(rt);
-        pictures.EnterScene(firstScene.Items, SdlPainter.LetterboxScale(w, h));
+        pictures.EnterScene(rt, SdlPainter.LetterboxScale(w, h));
 
         SDL_Window* window;
         SDL_Renderer* renderer;

@@ -85,12 +85,7 @@ public sealed unsafe class SdlPainter : IDisposable
     /// last scene's.</summary>
     public void Follow(Runtime runtime)
     {
-        var all = new DisplayList();
-        _redraw = () =>
-        {
-            all.BuildAllPictures(runtime);
-            _pictures.EnterScene(all.Items, _rasterScale, releaseOthers: false);
-        };
+        _redraw = () => _pictures.EnterScene(runtime, _rasterScale, releaseOthers: false);
         _pictures.Follow(runtime, () =>
         {
             UpdateRasterScale(CurrentScale());

@@ -203,19 +203,23 @@ public sealed class PictureCache : IDisposable
         StartQueued();
     }
 
+    private readonly DisplayList _all = new();
+
+    /// <summary><see cref="EnterScene(IEnumerable{DrawItem}, float, bool)"/> with every picture the running
+    /// game's scene and its kept elements can show.</summary>
+    public void EnterScene(Runtime runtime, float pixelsPerUnit, bool releaseOthers = true)
+    {
+        _all.BuildAllPictures(runtime);
+        EnterScene(_all.Items, pixelsPerUnit, releaseOthers);
+    }
+
     /// <summary>Follows a running game: each scene's pictures are started as it loads, and those it asks for
     /// later (<see cref="Runtime.WantPictures"/>) as it asks.</summary>
     public void Follow(Runtime runtime, Func<float> pixelsPerUnit)
     {
-        var all = new DisplayList();
-        void Enter(bool release)
-        {
-            all.BuildAllPictures(runtime);
-            EnterScene(all.Items, pixelsPerUnit(), release);
-        }
-        runtime.SceneLoaded += _ => Enter(true);
-        runtime.PicturesWanted += () => Enter(false);
-        Enter(true);
+        runtime.SceneLoaded += _ => EnterScene(runtime, pixelsPerUnit());
+        runtime.PicturesWanted += () => EnterScene(runtime, pixelsPerUnit(), releaseOthers: false);
+        EnterScene(runtime, pixelsPerUnit());
     }
 
     public void BeginFrame()
@@ -454,7 +458,9 @@ public sealed class PictureCache : IDisposable
     private void ReadBackSoon(PictureKey key, Entry entry)
     {
         entry.Parked = false;
-        entry.Job = TakeHeld(entry) is { } held ? Task.FromResult<object?>(held) : _urgent.StartNew(() => _backend.Reload(key.Picture, key.W, key.H) ?? DrawNow(key, entry));
+        entry.Job = TakeHeld(entry) is { } held
+            ? Task.FromResult<object?>(held)
+            : _urgent.StartNew(() => _backend.Reload(key.Picture, key.W, key.H) ?? DrawNow(key, entry));
     }
 
     /// <summary>Over the budget, the textures least lately shown are let go (never one shown this frame).</summary>

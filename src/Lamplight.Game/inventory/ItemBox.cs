@@ -39,13 +39,13 @@ public sealed class ItemBox : Component
 
     private readonly List<string> _drawnAhead = new();
 
-    /// <summary>An item the scene hands out otherwise than from a pick-up (a use that gives another): its
-    /// picture is drawn ahead at a slot's size, as a pick-up's is. Called as the scene wakes.</summary>
-    public void WillGive(Item.Type kind)
+    /// <summary>Items the scene hands out otherwise than from a pick-up (a use that gives another): their
+    /// pictures are drawn ahead at a slot's size, as a pick-up's are. Called as the scene wakes.</summary>
+    public void WillGive(params Item.Type[] kinds)
     {
-        if (ItemTable.Of(kind)?.Picture is not { } picture || _drawnAhead.Contains(picture)) return;
-        _drawnAhead.Add(picture);
-        foreach (var slot in slots) slot.image.AlsoShows = _drawnAhead.ToList();
+        foreach (var kind in kinds)
+            if (ItemTable.Of(kind)?.Picture is { } picture && !_drawnAhead.Contains(picture)) _drawnAhead.Add(picture);
+        foreach (var slot in slots) slot.image.AlsoShows = _drawnAhead;
     }
 
     /// <summary>The open close-up takes every tap on the screen, so nothing it covers (the room, the arrows,

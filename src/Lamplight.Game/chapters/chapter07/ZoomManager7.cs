@@ -22,8 +22,7 @@ public sealed class ZoomManager7 : ZoomManager<ZoomManager7>
     protected override void Awake()
     {
         base.Awake();
-        ItemBox.Of(Scene)?.WillGive(Item.Type.Mizu);
-        ItemBox.Of(Scene)?.WillGive(Item.Type.Coin1);
+        ItemBox.Of(Scene)?.WillGive(Item.Type.Mizu, Item.Type.Coin1);
         PickupHandlers.Register(this, Item.Type.Coin0, GetCoin);
     }
 
